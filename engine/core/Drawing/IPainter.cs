@@ -1,0 +1,41 @@
+namespace Tarvik.Engine;
+
+/// <summary>
+/// Draws one frame. Units are drawing units (the canvas scaler maps them to pixels through the transform);
+/// y points down. Pictures are named by their path below the data folder ("cards/100.svg") and the painter
+/// rasters and caches them at the size they are drawn.
+/// </summary>
+public interface IPainter : ITextMeasurer
+{
+    /// <summary>Size of the target in pixels.</summary>
+    Vector2 PixelSize { get; }
+
+    void Save();
+    void Restore();
+
+    /// <summary>Multiplies the current transform by this one.</summary>
+    void Transform(Matrix3x2 m);
+
+    /// <summary>Intersects the clip with a rectangle in current units.</summary>
+    void Clip(Box box);
+
+    /// <summary>Starts a group drawn at this opacity when the matching <see cref="Restore"/> comes.</summary>
+    void SaveLayer(float opacity);
+
+    void Clear(Rgba colour);
+    void FillRect(Box box, Rgba colour, float cornerRadius = 0);
+    void StrokeRect(Box box, Rgba colour, float width, float cornerRadius = 0);
+    void FillCircle(Vector2 centre, float radius, Rgba colour);
+    void StrokeCircle(Vector2 centre, float radius, Rgba colour, float width);
+    void Line(Vector2 a, Vector2 b, Rgba colour, float width);
+
+    /// <summary>Draws a picture into a box, multiplied by the tint; with slices, its borders keep their size.</summary>
+    void Picture(string path, Box box, Rgba tint, NineSlice? slices = null);
+
+    /// <summary>The picture's own size in its units, or zero when it does not load.</summary>
+    Vector2 PictureSize(string path);
+
+    /// <summary>Draws a run of text with its baseline starting at the origin; an outline is drawn under the fill.</summary>
+    void Text(ReadOnlySpan<char> text, Vector2 baselineOrigin, FontFace face, float size, Rgba colour,
+        Rgba outline = default, float outlineWidth = 0);
+}
