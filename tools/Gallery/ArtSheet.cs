@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SkiaSharp;
 
 namespace Brelmont.Tools;
@@ -22,6 +23,11 @@ static class ArtSheet
     public static void Run(string dir)
     {
         MarksSheet(Path.Combine(dir, "marks.png"));
+        TownSheet(Path.Combine(dir, "town-full.png"), "마을: 모두 지음", _ => Lot.Built);
+        TownSheet(Path.Combine(dir, "town-empty.png"), "마을: 빈 땅", id => id == 1 ? Lot.Building : Lot.Empty);
+        TownSheet(Path.Combine(dir, "town-growing.png"), "마을: 자라는 중",
+            id => id <= 4 ? Lot.Built : id == 5 ? Lot.Building : Lot.Empty);
+        BuildingsSheet(Path.Combine(dir, "buildings.png"));
     }
 
     static void MarksSheet(string file)
@@ -42,6 +48,59 @@ static class ArtSheet
             sheet.Fit("art/" + Marks[i].File, new SKRect(x + 20, y + 200, x + 44, y + 224));
             sheet.Label("24", new SKPoint(x + 70, y + 218), 18, Cream);
         }
+        sheet.Save(file);
+    }
+
+    enum Lot
+    {
+        Empty,
+        Building,
+        Built,
+    }
+
+    sealed record TownLot(int Building, string Picture, float X, float Y);
+
+    static (string Ground, string Empty, string Construction, List<TownLot> Lots) ReadTown()
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Sheet.DataPath("art/town/lots.json")));
+        JsonElement root = doc.RootElement;
+        var lots = root.GetProperty("lots").EnumerateArray()
+            .Select(l => new TownLot(l.GetProperty("building").GetInt32(), "art/" + l.GetProperty("picture").GetString(),
+                l.GetProperty("x").GetSingle(), l.GetProperty("y").GetSingle()))
+            .ToList();
+        return ("art/" + root.GetProperty("ground").GetString(), "art/" + root.GetProperty("emptyLot").GetString(),
+            "art/" + root.GetProperty("construction").GetString(), lots);
+    }
+
+    static void TownSheet(string file, string title, Func<int, Lot> state)
+    {
+        var (ground, empty, construction, lots) = ReadTown();
+        SKSize size = Sheet.Size(ground);
+        using var sheet = new Sheet((int)size.Width + 48, (int)size.Height + 84, title, Night);
+        sheet.Canvas.Translate(24, 64);
+        sheet.At(ground, 0, 0);
+        // Back rows first, so nearer buildings stand in front of farther ones.
+        foreach (TownLot lot in lots.OrderBy(l => l.Y).ThenBy(l => l.X))
+        {
+            string picture = state(lot.Building) switch
+            {
+                Lot.Built => lot.Picture,
+                Lot.Building => construction,
+                _ => empty,
+            };
+            SKSize s = Sheet.Size(picture);
+            sheet.At(picture, lot.X - s.Width / 2, lot.Y - s.Height);
+        }
+        sheet.Save(file);
+    }
+
+    static void BuildingsSheet(string file)
+    {
+        var (_, empty, construction, lots) = ReadTown();
+        var items = lots.OrderBy(l => l.Building).Select(l => (l.Picture, $"{l.Building}"))
+            .Append((construction, "공사중")).Append((empty, "빈 땅")).ToList();
+        using var sheet = new Sheet(24 * 2 + 5 * 260, 90 + 3 * (260 + 40), "건물", new SKColor(0x9C, 0xCB, 0x6A));
+        sheet.Grid(items, 70, 5, 260, 24, Ink);
         sheet.Save(file);
     }
 }
