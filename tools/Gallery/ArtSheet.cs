@@ -28,6 +28,7 @@ static class ArtSheet
         TownSheet(Path.Combine(dir, "town-growing.png"), "마을: 자라는 중",
             id => id <= 4 ? Lot.Built : id == 5 ? Lot.Building : Lot.Empty);
         BuildingsSheet(Path.Combine(dir, "buildings.png"));
+        TableSheet(Path.Combine(dir, "table.png"));
     }
 
     static void MarksSheet(string file)
@@ -102,5 +103,22 @@ static class ArtSheet
         using var sheet = new Sheet(24 * 2 + 5 * 260, 90 + 3 * (260 + 40), "건물", new SKColor(0x9C, 0xCB, 0x6A));
         sheet.Grid(items, 70, 5, 260, 24, Ink);
         sheet.Save(file);
+    }
+
+    static void TableSheet(string file)
+    {
+        // A 16:9 window: the backdrop fills it and the 9:16 table stands in the middle.
+        using var sheet = new Sheet(1280 + 48, 720 + 84, "판과 배경", Night);
+        sheet.Fit("art/table/backdrop.svg", new SKRect(24, 64, 24 + 1280, 64 + 720));
+        sheet.Fit("art/table/table.svg", new SKRect(24, 64, 24 + 1280, 64 + 720));
+        sheet.Save(file);
+        using var full = new Sheet(720 + 48, 1280 + 84, "판 (720 x 1280)", Night);
+        full.Fit("art/table/table.svg", new SKRect(24, 64, 24 + 720, 64 + 1280));
+        full.Save(Path.ChangeExtension(file, null) + "-full.png");
+        // The weave and the trim at twice the reference size, where a large window shows them.
+        using var detail = new Sheet(720 + 48, 720 + 84, "판 (2배 확대)", Night);
+        detail.Canvas.ClipRect(new SKRect(24, 64, 24 + 720, 64 + 720));
+        detail.Fit("art/table/table.svg", new SKRect(24, 64, 24 + 1440, 64 + 2560));
+        detail.Save(Path.ChangeExtension(file, null) + "-detail.png");
     }
 }
