@@ -9,6 +9,7 @@ namespace Brelmont.Desktop;
 /// </summary>
 sealed class GameLog(string folder)
 {
+    static readonly UTF8Encoding NoMark = new(false);
     readonly object gate = new();
 
     public string Path { get; } = System.IO.Path.Combine(folder, "log.txt");
@@ -27,7 +28,7 @@ sealed class GameLog(string folder)
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                File.AppendAllText(Path, line, Encoding.UTF8);
+                File.AppendAllText(Path, line, NoMark);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -30,6 +30,7 @@ sealed unsafe partial class GameWindow : IDisposable
     {
         // The program listens for the termination signals itself, so a quit runs the game's quit steps.
         SDL_SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        X11Errors.Install();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             throw new StartupException($"No display to open the window on ({SDL_GetError()}).");
