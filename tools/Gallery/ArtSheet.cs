@@ -29,6 +29,8 @@ static class ArtSheet
             id => id <= 4 ? Lot.Built : id == 5 ? Lot.Building : Lot.Empty);
         BuildingsSheet(Path.Combine(dir, "buildings.png"));
         TableSheet(Path.Combine(dir, "table.png"));
+        WheelSheet(Path.Combine(dir, "wheel.png"));
+        IconsSheet(Path.Combine(dir, "icons.png"));
     }
 
     static void MarksSheet(string file)
@@ -120,5 +122,54 @@ static class ArtSheet
         detail.Canvas.ClipRect(new SKRect(24, 64, 24 + 720, 64 + 720));
         detail.Fit("art/table/table.svg", new SKRect(24, 64, 24 + 1440, 64 + 2560));
         detail.Save(Path.ChangeExtension(file, null) + "-detail.png");
+    }
+
+    static void WheelSheet(string file)
+    {
+        using var sheet = new Sheet(600 + 48, 660 + 84, "복권 돌림판", Night);
+        const float Cx = 24 + 300, Cy = 110 + 300, Size = 560;
+        sheet.Fit("art/lotto/wheel.svg", new SKRect(Cx - Size / 2, Cy - Size / 2, Cx + Size / 2, Cy + Size / 2));
+        // Sample prizes where the game writes them: along each segment's centre line, dark on the light segments.
+        string[] prizes = ["1만냥", "2만냥", "5만냥", "10만냥", "1만냥", "3만냥", "50만냥", "100만냥"];
+        for (int i = 0; i < prizes.Length; i++)
+        {
+            sheet.Canvas.Save();
+            sheet.Canvas.RotateDegrees(i * 45, Cx, Cy);
+            SKColor colour = i % 4 is 1 or 3 ? Ink : Cream;
+            sheet.Label(prizes[i], new SKPoint(Cx, Cy - Size * 0.3f), 30, colour);
+            sheet.Canvas.Restore();
+        }
+        sheet.Fit("art/lotto/hub.svg", new SKRect(Cx - 70, Cy - 70, Cx + 70, Cy + 70));
+        sheet.Fit("art/lotto/pointer.svg", new SKRect(Cx - 44, Cy - Size / 2 - 44, Cx + 44, Cy - Size / 2 + 76));
+        sheet.Save(file);
+    }
+
+    static void IconsSheet(string file)
+    {
+        var icons = Directory.GetFiles(Sheet.DataPath("art/icons"), "*.svg").Select(Path.GetFileNameWithoutExtension)
+            .Order(StringComparer.Ordinal).Select(n => ("art/icons/" + n + ".svg", n!)).ToList();
+        const int Columns = 8, Cell = 150;
+        int rows = (icons.Count + Columns - 1) / Columns;
+        float smallTop = 70 + rows * (Cell + 24 * 1.6f) + 20;
+        using var sheet = new Sheet(48 + Columns * Cell, (int)smallTop + 3 * 64 + 40, "아이콘", Night);
+        sheet.Grid(icons, 70, Columns, Cell, 20, Cream, Cream);
+        // The size a button shows them at, on the three plates the theme uses.
+        SKColor[] plates = [Cream, new(0xD8, 0x34, 0x2B), Felt];
+        for (int p = 0; p < plates.Length; p++)
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                float x = 24 + i % 22 * 54, y = smallTop + p * 64 + (i / 22) * 0;
+                if (i >= 22)
+                {
+                    x = 24 + (i - 22) * 54;
+                    y += 32;
+                }
+                using var paint = new SKPaint { Color = plates[p], IsAntialias = true };
+                sheet.Canvas.DrawRect(new SKRect(x - 4, y - 2, x + 54, y + 34), paint);
+                sheet.Fit(icons[i].Item1, new SKRect(x + 10, y, x + 42, y + 32));
+            }
+        }
+        sheet.Save(file);
     }
 }
