@@ -31,6 +31,10 @@ static class ArtSheet
         TableSheet(Path.Combine(dir, "table.png"));
         WheelSheet(Path.Combine(dir, "wheel.png"));
         IconsSheet(Path.Combine(dir, "icons.png"));
+        FacesSheet(Path.Combine(dir, "faces.png"));
+        ShapesSheet(Path.Combine(dir, "shapes.png"));
+        // The window icon ships as a PNG too, for the window system; copy it to data/art when the picture changes.
+        Sheet.Png("art/icon.svg", 256, Path.Combine(dir, "icon.png"));
     }
 
     static void MarksSheet(string file)
@@ -170,6 +174,56 @@ static class ArtSheet
                 sheet.Fit(icons[i].Item1, new SKRect(x + 10, y, x + 42, y + 32));
             }
         }
+        sheet.Save(file);
+    }
+
+    static void FacesSheet(string file)
+    {
+        using var sheet = new Sheet(900, 520, "얼굴과 창 아이콘", Felt);
+        sheet.Grid([("art/faces/player.svg", "나"), ("art/faces/opponent.svg", "상대"), ("art/icon.svg", "창 아이콘")], 70, 3, 280, 24,
+            Cream);
+        // The sizes a panel and the window's title bar show them at.
+        int[] sizes = [96, 64, 32, 16];
+        float x = 40;
+        foreach (int size in sizes)
+        {
+            sheet.Fit("art/faces/player.svg", new SKRect(x, 410, x + size, 410 + size));
+            sheet.Fit("art/faces/opponent.svg", new SKRect(x + size + 8, 410, x + 2 * size + 8, 410 + size));
+            sheet.Fit("art/icon.svg", new SKRect(x + 2 * size + 16, 410, x + 3 * size + 16, 410 + size));
+            x += 3 * size + 60;
+        }
+        sheet.Save(file);
+    }
+
+    static void ShapesSheet(string file)
+    {
+        using var sheet = new Sheet(1000, 900, "판넬과 배너", Felt);
+        SKColor[] tints = [new(0xD8, 0x34, 0x2B), new(0xF6, 0xC4, 0x31), new(0x2E, 0x5F, 0xAA), Cream];
+        for (int i = 0; i < tints.Length; i++)
+        {
+            using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tints[i], SKBlendMode.Modulate) };
+            sheet.Canvas.SaveLayer(tint);
+            sheet.Slice("art/ui/button.svg", new SKRect(24 + i * 240, 80, 24 + i * 240 + 220, 152), 22, 20, 22, 26);
+            sheet.Slice("art/ui/button-pressed.svg", new SKRect(24 + i * 240, 170, 24 + i * 240 + 220, 242), 22, 20, 22, 26);
+            sheet.Canvas.Restore();
+        }
+        sheet.Slice("art/ui/dialog.svg", new SKRect(24, 270, 464, 620), 44, 96, 44, 44);
+        sheet.Label("게임 종료", new SKPoint(244, 315), 30, Cream);
+        sheet.Label("게임을 종료할까요?", new SKPoint(244, 420), 26, Ink);
+        sheet.Slice("art/ui/panel.svg", new SKRect(500, 270, 976, 460), 28, 28, 28, 28);
+        sheet.Slice("art/ui/pill.svg", new SKRect(520, 490, 760, 538), 24, 0, 24, 0);
+        sheet.Label("1만 2345냥", new SKPoint(640, 524), 24, new SKColor(0xF6, 0xC4, 0x31));
+        sheet.Fit("art/ui/badge.svg", new SKRect(790, 486, 846, 542));
+        sheet.Label("5", new SKPoint(818, 523), 26, Cream);
+        for (int i = 0; i < 5; i++)
+        {
+            string gauge = i < 2 ? "gauge-win" : i == 2 ? "gauge-fail" : "gauge-empty";
+            sheet.Fit($"art/ui/{gauge}.svg", new SKRect(520 + i * 46, 560, 560 + i * 46, 600));
+        }
+        sheet.Fit("art/ui/burst.svg", new SKRect(780, 560, 980, 760));
+        sheet.Slice("art/ui/banner.svg", new SKRect(24, 650, 704, 770), 96, 0, 96, 0);
+        sheet.Label("쪽!", new SKPoint(364, 730), 54, Cream);
+        sheet.Slice("art/ui/header.svg", new SKRect(24, 790, 976, 880), 40, 0, 40, 24);
         sheet.Save(file);
     }
 }
