@@ -1,0 +1,7 @@
+namespace Tarvik.Engine;
+
+/// <summary>A component told when the pointer is released after a press on it.</summary>
+public interface IPointerUp
+{
+    void OnPointerUp(PointerEvent e);
+}

@@ -1,0 +1,52 @@
+namespace Tarvik.Engine;
+
+/// <summary>A component that draws inside its entity's rectangle and can be hit by the pointer.</summary>
+public abstract class Graphic : Component
+{
+    Rgba colour = Rgba.White;
+    bool raycastTarget = true;
+
+    /// <summary>Multiplies what is drawn (a tint for pictures, the fill for text).</summary>
+    public Rgba Colour
+    {
+        get => colour;
+        set
+        {
+            if (colour != value)
+            {
+                colour = value;
+                Runtime.MarkChanged();
+            }
+        }
+    }
+
+    /// <summary>Whether the pointer can hit this graphic.</summary>
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => raycastTarget = value;
+    }
+
+    /// <summary>The rectangle this graphic fills.</summary>
+    public UIRect Rect => Entity.Transform.Rect ?? throw new InvalidOperationException($"'{Entity.Name}' has no rectangle to draw in.");
+
+    /// <summary>
+    /// Draws in local units with y down: <paramref name="box"/> is the rectangle, <paramref name="alpha"/>
+    /// the opacity of the groups above.
+    /// </summary>
+    internal abstract void Draw(IPainter painter, Box box, float alpha);
+
+    /// <summary>Whether a local point (y up) counts as a hit; the rectangle by default.</summary>
+    internal virtual bool Hit(Vector2 local, Box rect) => true;
+
+    internal override void OnAttached()
+    {
+        if (Entity.Transform.Rect is null)
+        {
+            Entity.Add(new UIRect());
+        }
+    }
+
+    /// <summary>The colour with the groups' opacity applied.</summary>
+    protected Rgba Faded(Rgba c, float alpha) => alpha >= 1 ? c : c.WithAlpha(alpha);
+}

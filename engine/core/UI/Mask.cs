@@ -1,0 +1,13 @@
+namespace Tarvik.Engine;
+
+/// <summary>Clips its children to its rectangle, for drawing and for the pointer.</summary>
+public sealed class Mask : Component
+{
+    internal override void OnAttached()
+    {
+        if (Entity.Transform.Rect is null)
+        {
+            Entity.Add(new UIRect());
+        }
+    }
+}
