@@ -1,0 +1,181 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Tarvik.Engine.Skia;
+
+/// <summary>
+/// Loads the pictures below the data folder: PNG bitmaps as they are, SVG vectors rastered at the pixel size they
+/// are drawn at and kept by (path, size). Rastering is slow, so it happens in the background whenever it can:
+/// <see cref="Prewarm(IEnumerable{string})"/> parses ahead of use, and a size seen for the first time is drawn
+/// from the vector (or a raster of another size) until its own raster is ready.
+/// </summary>
+public sealed partial class PictureCache : IDisposable
+{
+    readonly string dataFolder;
+    readonly Action<string> warn;
+    readonly ConcurrentDictionary<string, Lazy<PictureSource>> sources = new(StringComparer.Ordinal);
+    readonly Dictionary<RasterKey, Raster> rasters = [];
+    readonly ConcurrentQueue<(RasterKey Key, SKImage? Image)> finished = new();
+    readonly List<RasterKey> evict = [];
+    readonly HashSet<string> working = new(StringComparer.Ordinal);
+    long frame;
+    long bytes;
+    bool changed;
+
+    /// <param name="dataFolder">The folder that picture paths are relative to.</param>
+    /// <param name="warn">Told once for each picture that cannot be drawn.</param>
+    public PictureCache(string dataFolder, Action<string> warn)
+    {
+        this.dataFolder = dataFolder;
+        this.warn = warn;
+    }
+
+    /// <summary>Upper bound of the memory the vector rasters may keep; the least recently drawn go first.</summary>
+    public long MaxRasterBytes { get; set; } = 256L << 20;
+
+    /// <summary>Memory the vector rasters keep now.</summary>
+    public long RasterBytes => bytes;
+
+    /// <summary>Number of vector rasters made in the background that are still running.</summary>
+    public int Working => working.Count;
+
+    /// <summary>Parses these pictures on worker threads, so their first draw does not.</summary>
+    public void Prewarm(IEnumerable<string> paths)
+    {
+        foreach (string path in paths)
+        {
+            var source = Source(path);
+            ThreadPool.QueueUserWorkItem(static s => _ = s.Value, source, preferLocal: false);
+        }
+    }
+
+    /// <summary>Parses every SVG below a folder of the data folder in the background.</summary>
+    public void PrewarmFolder(string folder)
+    {
+        string root = Path.Combine(dataFolder, folder);
+        if (Directory.Exists(root))
+        {
+            Prewarm(Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+                .Select(f => Path.GetRelativePath(dataFolder, f).Replace('\\', '/')));
+        }
+    }
+
+    /// <summary>Rasters a picture at a pixel size in the background, ready for when it is drawn at that size.</summary>
+    public void Prewarm(string path, Vector2 pixelSize)
+    {
+        var key = new RasterKey(path, RasterSide(pixelSize.X), RasterSide(pixelSize.Y));
+        if (!rasters.ContainsKey(key))
+        {
+            Queue(path, key);
+        }
+    }
+
+    /// <summary>
+    /// Starts a frame: takes in the rasters finished in the background. True when one arrived since the last
+    /// frame, so a picture that was drawn from a stand-in should be drawn again.
+    /// </summary>
+    public bool BeginFrame()
+    {
+        frame++;
+        while (finished.TryDequeue(out var done))
+        {
+            working.Remove(done.Key.Path);
+            if (done.Image is not null && !rasters.ContainsKey(done.Key))
+            {
+                Store(done.Key, done.Image);
+                changed = true;
+            }
+            else
+            {
+                done.Image?.Dispose();
+            }
+        }
+        Trim();
+        bool result = changed;
+        changed = false;
+        return result;
+    }
+
+    /// <summary>The picture's own size in its units, or zero when it does not load (which is logged once).</summary>
+    public Vector2 Size(string path)
+    {
+        var source = Loaded(path);
+        return source.Problem is null ? source.Size : Vector2.Zero;
+    }
+
+    Lazy<PictureSource> Source(string path) =>
+        sources.GetOrAdd(path, p => new Lazy<PictureSource>(() => Decode(p), LazyThreadSafetyMode.ExecutionAndPublication));
+
+    PictureSource Loaded(string path)
+    {
+        var source = Source(path).Value;
+        if (source.Problem is not null && !source.Warned)
+        {
+            source.Warned = true;
+            warn(source.Problem);
+        }
+        return source;
+    }
+
+    PictureSource Decode(string path)
+    {
+        string file = Path.Combine(dataFolder, path);
+        if (!File.Exists(file))
+        {
+            return PictureSource.Missing(path, $"The picture '{path}' is missing; it is left out.");
+        }
+        try
+        {
+            if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
+            {
+                using var svg = new SKSvg();
+                using var stream = File.OpenRead(file);
+                var picture = svg.Load(stream);
+                if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+                {
+                    return PictureSource.Missing(path, $"The picture '{path}' is not an SVG it can draw; it is left out.");
+                }
+                // Detach the picture from the parser so the parser's memory can go.
+                var kept = Record(picture);
+                return new PictureSource(path, null, kept, new Vector2(kept.CullRect.Width, kept.CullRect.Height), null);
+            }
+            var image = SKImage.FromEncodedData(file)?.ToRasterImage(true);
+            return image is null
+                ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
+                : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Xml.XmlException)
+        {
+            return PictureSource.Missing(path, $"The picture '{path}' could not be read ({e.Message}); it is left out.");
+        }
+    }
+
+    static SKPicture Record(SKPicture picture)
+    {
+        using var recorder = new SKPictureRecorder();
+        var bounds = picture.CullRect;
+        var canvas = recorder.BeginRecording(bounds);
+        canvas.DrawPicture(picture);
+        return recorder.EndRecording();
+    }
+
+    public void Dispose()
+    {
+        foreach (var raster in rasters.Values)
+        {
+            raster.Image.Dispose();
+        }
+        rasters.Clear();
+        while (finished.TryDequeue(out var done))
+        {
+            done.Image?.Dispose();
+        }
+        foreach (var source in sources.Values.Where(s => s.IsValueCreated).Select(s => s.Value))
+        {
+            source.Bitmap?.Dispose();
+            source.Vector?.Dispose();
+        }
+        sources.Clear();
+    }
+}

@@ -1,0 +1,206 @@
+using SkiaSharp;
+
+namespace Tarvik.Engine.Skia;
+
+/// <summary>
+/// Draws the engine's frame on a Skia canvas: shapes, pictures from a <see cref="PictureCache"/> and text in the
+/// game's faces with glyph-by-glyph fallback from a <see cref="FontLibrary"/>. One painter serves every frame;
+/// <see cref="Begin"/> points it at the frame's canvas.
+/// </summary>
+public sealed class SkiaPainter : IPainter, IDisposable
+{
+    readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
+    readonly SKPaint outline = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+    readonly SKPaint picture = new() { IsAntialias = true };
+    readonly SKPaint layer = new();
+    readonly Dictionary<Rgba, SKColorFilter> tints = [];
+    SKCanvas? canvas;
+
+    public SkiaPainter(FontLibrary fonts, PictureCache pictures)
+    {
+        Fonts = fonts;
+        Pictures = pictures;
+    }
+
+    public FontLibrary Fonts { get; }
+    public PictureCache Pictures { get; }
+    public Vector2 PixelSize { get; private set; }
+
+    SKCanvas Canvas => canvas ?? throw new InvalidOperationException("The painter draws only between Begin and End.");
+
+    /// <summary>Points the painter at the canvas of this frame, whose target is this many pixels.</summary>
+    public void Begin(SKCanvas target, Vector2 pixelSize)
+    {
+        canvas = target;
+        PixelSize = pixelSize;
+        canvas.ResetMatrix();
+    }
+
+    /// <summary>Ends the frame, undoing any save the frame left open.</summary>
+    public void End()
+    {
+        canvas?.RestoreToCount(1);
+        canvas = null;
+    }
+
+    public void Save() => Canvas.Save();
+
+    public void Restore()
+    {
+        if (Canvas.SaveCount > 1)
+        {
+            Canvas.Restore();
+        }
+    }
+
+    public void Transform(Matrix3x2 m)
+    {
+        var matrix = m.ToSkia();
+        Canvas.Concat(in matrix);
+    }
+
+    public void Clip(Box box) => Canvas.ClipRect(box.ToSkia(), SKClipOperation.Intersect, true);
+
+    public void SaveLayer(float opacity)
+    {
+        layer.Color = SKColors.White.WithAlpha((byte)Math.Clamp(MathF.Round(opacity * 255), 0, 255));
+        Canvas.SaveLayer(layer);
+    }
+
+    public void Clear(Rgba colour) => Canvas.Clear(colour.ToSkia());
+
+    public void FillRect(Box box, Rgba colour, float cornerRadius = 0)
+    {
+        fill.Color = colour.ToSkia();
+        if (cornerRadius > 0)
+        {
+            Canvas.DrawRoundRect(box.ToSkia(), cornerRadius, cornerRadius, fill);
+        }
+        else
+        {
+            Canvas.DrawRect(box.ToSkia(), fill);
+        }
+    }
+
+    public void StrokeRect(Box box, Rgba colour, float width, float cornerRadius = 0)
+    {
+        stroke.Color = colour.ToSkia();
+        stroke.StrokeWidth = width;
+        // The stroke lies inside the box, so a framed box keeps its size.
+        var rect = box.Inset(width / 2).ToSkia();
+        if (cornerRadius > 0)
+        {
+            float r = MathF.Max(0, cornerRadius - width / 2);
+            Canvas.DrawRoundRect(rect, r, r, stroke);
+        }
+        else
+        {
+            Canvas.DrawRect(rect, stroke);
+        }
+    }
+
+    public void FillCircle(Vector2 centre, float radius, Rgba colour)
+    {
+        fill.Color = colour.ToSkia();
+        Canvas.DrawCircle(centre.X, centre.Y, radius, fill);
+    }
+
+    public void StrokeCircle(Vector2 centre, float radius, Rgba colour, float width)
+    {
+        stroke.Color = colour.ToSkia();
+        stroke.StrokeWidth = width;
+        Canvas.DrawCircle(centre.X, centre.Y, radius, stroke);
+    }
+
+    public void Line(Vector2 a, Vector2 b, Rgba colour, float width)
+    {
+        stroke.Color = colour.ToSkia();
+        stroke.StrokeWidth = width;
+        stroke.StrokeCap = SKStrokeCap.Round;
+        Canvas.DrawLine(a.X, a.Y, b.X, b.Y, stroke);
+        stroke.StrokeCap = SKStrokeCap.Butt;
+    }
+
+    public void Picture(string path, Box box, Rgba tint, NineSlice? slices = null)
+    {
+        if (tint.A == 0)
+        {
+            return;
+        }
+        picture.Color = SKColors.White.WithAlpha(tint.A);
+        picture.ColorFilter = tint with { A = 255 } == Rgba.White ? null : Tint(tint with { A = 255 });
+        Pictures.Draw(Canvas, path, box.ToSkia(), picture, slices);
+    }
+
+    SKColorFilter Tint(Rgba colour)
+    {
+        if (!tints.TryGetValue(colour, out var filter))
+        {
+            filter = SKColorFilter.CreateBlendMode(colour.ToSkia(), SKBlendMode.Modulate);
+            tints[colour] = filter;
+        }
+        return filter;
+    }
+
+    public Vector2 PictureSize(string path) => Pictures.Size(path);
+
+    public float Measure(ReadOnlySpan<char> text, FontFace face, float size) => Fonts.Measure(text, face, size);
+
+    public TextMetrics Metrics(FontFace face, float size) => Fonts.Metrics(face, size);
+
+    public void Text(ReadOnlySpan<char> text, Vector2 baselineOrigin, FontFace face, float size, Rgba colour,
+        Rgba outline = default, float outlineWidth = 0)
+    {
+        if (text.IsEmpty || size <= 0)
+        {
+            return;
+        }
+        var runs = Fonts.Split(text, face);
+        if (outlineWidth > 0 && outline.A > 0)
+        {
+            // Every outline goes under every fill, so a run's outline never covers its neighbour's letters.
+            this.outline.Color = outline.ToSkia();
+            this.outline.StrokeWidth = outlineWidth * 2;
+            DrawRuns(text, runs, baselineOrigin, size, this.outline);
+        }
+        if (colour.A > 0)
+        {
+            fill.Color = colour.ToSkia();
+            DrawRuns(text, runs, baselineOrigin, size, fill);
+        }
+    }
+
+    void DrawRuns(ReadOnlySpan<char> text, IReadOnlyList<TextRun> runs, Vector2 origin, float size, SKPaint paint)
+    {
+        float x = origin.X;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var font = Fonts.Font(run.Typeface, size);
+            var slice = text.Slice(run.Start, run.Length);
+            using (var blob = SKTextBlob.Create(slice, font, new SKPoint(x, origin.Y)))
+            {
+                if (blob is not null)
+                {
+                    Canvas.DrawText(blob, 0, 0, paint);
+                }
+            }
+            x += font.MeasureText(slice);
+        }
+    }
+
+    public void Dispose()
+    {
+        fill.Dispose();
+        stroke.Dispose();
+        outline.Dispose();
+        picture.Dispose();
+        layer.Dispose();
+        foreach (var filter in tints.Values)
+        {
+            filter.Dispose();
+        }
+        tints.Clear();
+    }
+}

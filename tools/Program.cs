@@ -1,0 +1,17 @@
+namespace Brelmont.Tools;
+
+/// <summary>The developer commands: one case a command, each handing its arguments to the command's own Run.</summary>
+static class Program
+{
+    static int Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "gallery":
+                return Gallery.Run(args[1..]);
+            default:
+                Console.Error.WriteLine("usage: tools gallery DIR");
+                return 2;
+        }
+    }
+}
