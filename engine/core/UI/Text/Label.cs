@@ -157,7 +157,7 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Sets the text from coloured pieces instead of markup.</summary>
-    public void SetRuns(params ReadOnlySpan<TextRun> runs)
+    public void SetRuns(params ReadOnlySpan<ColourRun> runs)
     {
         spans.Clear();
         var builder = new System.Text.StringBuilder();
