@@ -55,8 +55,8 @@ public static partial class SoundBank
     // A card slapped down on another: the crack of stiff card meeting card, its ring, and the table under it.
     static Signal HitOnCard()
     {
-        var sound = Resonance.Modes(Hi, 0.3, 0.0003, (1250, 0.7, 0.022), (2350, 0.8, 0.017), (3450, 0.5, 0.012),
-            (5200, 0.3, 0.007));
+        var sound = Resonance.Modes(Hi, 0.3, 0.0003, (1250, 0.7, 0.012), (2350, 0.8, 0.01), (3450, 0.5, 0.007),
+            (5200, 0.3, 0.005));
         var noise = new Noise(303);
         Biquad crack = Biquad.HighPass(Hi, 1800);
         Biquad rattle = Biquad.BandPass(Hi, 2500, 0.8);
@@ -73,8 +73,15 @@ public static partial class SoundBank
             sound.Samples[n] += (float)(snap + body + tail);
         }
 
+        // Rounding off the first peak lets the whole slap sit as loud as the thud without its spike clipping.
+        sound.Normalize(0);
+        for (int n = 0; n < sound.Length; n++)
+        {
+            sound.Samples[n] = (float)(Math.Tanh(2.5 * sound.Samples[n]) / Math.Tanh(2.5));
+        }
+
         Room(sound, 0.3, 0.5, 0.4);
-        return Finish(sound, -14, 0.04, 0.001);
+        return Finish(sound, -15, 0.04, 0.001);
     }
 
     // Cards swept into the captured rows: two quick slides of card on card and a light tap as they settle.
