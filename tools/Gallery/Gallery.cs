@@ -14,6 +14,7 @@ static class Gallery
         Directory.CreateDirectory(dir);
         ArtSheet.Run(dir);
         DeckSheet.Run(dir);
+        ThemeSheet.Run(dir);
         return 0;
     }
 }
