@@ -41,19 +41,16 @@ static class ArtSheet
     {
         using var sheet = new Sheet(1000, 760, "가이드 표시", Felt);
         sheet.Grid(Marks.Select(m => ("art/" + m.File, m.Label)).ToList(), 70, 5, 190, 24, Cream);
-        // On a hand card at the size the hand shows it: the mark sits on the card's top corner.
+        // On hand cards at the size the hand shows them: the mark sits on the card's top-right corner.
+        string[] cards = ["cards/100.svg", "cards/302.svg", "cards/801.svg", "cards/1001.svg", "cards/1200.svg"];
         for (int i = 0; i < Marks.Length; i++)
         {
             float x = 60 + i * 190, y = 380;
-            var card = new SKRect(x, y, x + 104, y + 160);
-            using var rim = new SKPaint { Color = new SKColor(0xD8, 0x34, 0x2B), IsAntialias = true };
-            using var ground = new SKPaint { Color = Cream, IsAntialias = true };
-            sheet.Canvas.DrawRoundRect(card, 8, 8, rim);
-            card.Inflate(-5, -5);
-            sheet.Canvas.DrawRoundRect(card, 5, 5, ground);
-            sheet.Fit("art/" + Marks[i].File, new SKRect(x + 58, y - 14, x + 118, y + 46));
-            sheet.Fit("art/" + Marks[i].File, new SKRect(x + 20, y + 200, x + 44, y + 224));
-            sheet.Label("24", new SKPoint(x + 70, y + 218), 18, Cream);
+            sheet.Fit(cards[i], new SKRect(x, y, x + 130, y + 200));
+            sheet.Fit("art/" + Marks[i].File, new SKRect(x + 86, y - 14, x + 146, y + 46));
+            // And on a card at the width of a captured row, where the mark must still read.
+            sheet.Fit(cards[i], new SKRect(x, y + 230, x + 60, y + 323));
+            sheet.Fit("art/" + Marks[i].File, new SKRect(x + 38, y + 222, x + 66, y + 250));
         }
         sheet.Save(file);
     }
