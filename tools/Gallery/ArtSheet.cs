@@ -152,22 +152,21 @@ static class ArtSheet
         const int Columns = 8, Cell = 150;
         int rows = (icons.Count + Columns - 1) / Columns;
         float smallTop = 70 + rows * (Cell + 24 * 1.6f) + 20;
-        using var sheet = new Sheet(48 + Columns * Cell, (int)smallTop + 3 * 64 + 40, "아이콘", Night);
+        int strip = ((icons.Count + 21) / 22 * 36 + 8) * 3;
+        using var sheet = new Sheet(48 + Columns * Cell, (int)smallTop + strip + 24, "아이콘", Night);
         sheet.Grid(icons, 70, Columns, Cell, 20, Cream, Cream);
         // The size a button shows them at, on the three plates the theme uses.
         SKColor[] plates = [Cream, new(0xD8, 0x34, 0x2B), Felt];
+        const int PerLine = 22;
+        int lines = (icons.Count + PerLine - 1) / PerLine;
         for (int p = 0; p < plates.Length; p++)
         {
+            float top = smallTop + p * (lines * 36 + 8);
+            using var paint = new SKPaint { Color = plates[p], IsAntialias = true };
+            sheet.Canvas.DrawRect(new SKRect(20, top - 2, 24 + PerLine * 54, top + lines * 36), paint);
             for (int i = 0; i < icons.Count; i++)
             {
-                float x = 24 + i % 22 * 54, y = smallTop + p * 64 + (i / 22) * 0;
-                if (i >= 22)
-                {
-                    x = 24 + (i - 22) * 54;
-                    y += 32;
-                }
-                using var paint = new SKPaint { Color = plates[p], IsAntialias = true };
-                sheet.Canvas.DrawRect(new SKRect(x - 4, y - 2, x + 54, y + 34), paint);
+                float x = 24 + i % PerLine * 54, y = top + i / PerLine * 36;
                 sheet.Fit(icons[i].Item1, new SKRect(x + 10, y, x + 42, y + 32));
             }
         }
