@@ -58,12 +58,18 @@ static class WidgetSheet
         table.Add(Row(90, new Label
         {
             Text = "<color=#FFD23F>고</color>를 할까요, <color=#FF5A4E>스톱</color>을 할까요?",
-            Face = FontFace.Display, Size = 44, Colour = Cream, OutlineColour = Ink, OutlineWidth = 3,
+            Face = FontFace.Display,
+            Size = 44,
+            Colour = Cream,
+            OutlineColour = Ink,
+            OutlineWidth = 3,
         }));
         table.Add(Row(150, new Label
         {
             Text = "긴 문장은 음절 단위로 줄을 바꿉니다. 고도리, 홍단, 청단, 초단이 모이면 점수가 오릅니다.",
-            Size = 30, Colour = Cream, Alignment = Alignment.TopLeft,
+            Size = 30,
+            Colour = Cream,
+            Alignment = Alignment.TopLeft,
         }));
         table.Add(Row(60, new Label { Text = "넘치는 글은 상자에 맞게 줄어듭니다: 삼십만 냥", Size = 40, ShrinkToFit = true, Wrap = false, Colour = Cream }));
         var buttons = new Entity("Buttons") { new UIRect { SizeDelta = new(0, 100) }, new StackLayout { Horizontal = true, Spacing = 20, ChildAlignment = Alignment.Center } };
