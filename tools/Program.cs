@@ -11,8 +11,10 @@ static class Program
                 return Gallery.Run(args[1..]);
             case "bench":
                 return Bench.Run(args[1..]);
+            case "sounds":
+                return SoundsCommand.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: tools gallery DIR | bench");
+                Console.Error.WriteLine("usage: tools gallery DIR | tools sounds [DIR] | tools bench");
                 return 2;
         }
     }
