@@ -47,6 +47,7 @@ public static class Runtime
         Routines.Reset();
         Scene.Reset();
         Keys.Reset();
+        FramePacing.Reset();
         Interface.Reset();
         s_events.Clear();
         s_dispatching.Clear();
