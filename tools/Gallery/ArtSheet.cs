@@ -221,9 +221,21 @@ static class ArtSheet
             sheet.Fit($"art/ui/{gauge}.svg", new SKRect(520 + i * 46, 560, 560 + i * 46, 600));
         }
         sheet.Fit("art/ui/burst.svg", new SKRect(780, 560, 980, 760));
-        sheet.Slice("art/ui/banner.svg", new SKRect(24, 650, 704, 770), 96, 0, 96, 0);
-        sheet.Label("쪽!", new SKPoint(364, 730), 54, Cream);
-        sheet.Slice("art/ui/header.svg", new SKRect(24, 790, 976, 880), 40, 0, 40, 24);
+        (SKColor Tint, string Text, SKRect Box)[] banners =
+        [
+            (new(0xD8, 0x34, 0x2B), "쪽!", new SKRect(24, 640, 484, 720)),
+            (new(0xE6, 0xBC, 0x4E), "승리", new SKRect(500, 640, 760, 720)),
+            (new(0x2E, 0x5F, 0xAA), "패배", new SKRect(24, 720, 284, 800)),
+        ];
+        foreach (var (tint, text, box) in banners)
+        {
+            using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) };
+            sheet.Canvas.SaveLayer(paint);
+            sheet.Slice("art/ui/banner.svg", box, 96, 0, 96, 0, box.Height / 120);
+            sheet.Canvas.Restore();
+            sheet.Label(text, new SKPoint(box.MidX, box.MidY + 14), 40, Cream);
+        }
+        sheet.Slice("art/ui/header.svg", new SKRect(24, 810, 976, 890), 40, 0, 40, 24);
         sheet.Save(file);
     }
 }
