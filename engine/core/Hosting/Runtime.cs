@@ -65,6 +65,7 @@ public static class Runtime
         Scene.Reset();
         Keys.Reset();
         Pointer.Reset();
+        FramePacing.Reset();
         SoundBank.Reset();
         Interface.Reset();
         s_events.Clear();
