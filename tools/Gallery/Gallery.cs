@@ -15,6 +15,7 @@ static class Gallery
         ArtSheet.Run(dir);
         DeckSheet.Run(dir);
         WidgetSheet.Run(dir);
+        ThemeSheet.Run(dir);
         return 0;
     }
 }
