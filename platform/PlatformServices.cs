@@ -1,0 +1,87 @@
+namespace Tarvik.Platform;
+
+/// <summary>
+/// The running game's platform services, started once by the host on a data folder. The host calls
+/// <see cref="EndFrame"/> after every frame and <see cref="Stop"/> after the quit steps.
+/// </summary>
+public static class PlatformServices
+{
+    /// <summary>The setting that names the backup folder, absolute or relative to the data folder.</summary>
+    public const string CloudFolderSetting = "cloudFolder";
+    public const string DefaultCloudFolder = "backup";
+
+    static Services? s_current;
+
+    /// <summary>Whether <see cref="Start"/> has run and <see cref="Stop"/> has not.</summary>
+    public static bool IsStarted => s_current is not null;
+
+    public static string DataFolder => Current.DataFolder;
+    public static BuildSettings Settings => Current.Settings;
+    public static IPreferenceStore Preferences => Current.Preferences;
+    public static HttpService Http => Current.Http;
+    public static NetworkReachability Reachability => Current.Reachability;
+    public static CloudSave Cloud => Current.Cloud;
+    public static LeaderboardStore Leaderboards => Current.Leaderboards;
+    public static ServicePump Pump => Current.Pump;
+
+    /// <summary>Where the services write their diagnostics; the host points it at its log.</summary>
+    public static Action<string> Log { get; set; } = Console.Error.WriteLine;
+
+    /// <summary>
+    /// Starts every service on <paramref name="dataFolder"/>. A host that brings its own preference store
+    /// (an in-memory one, say) passes it; otherwise <c>prefs.json</c> in the folder is used.
+    /// </summary>
+    public static void Start(string dataFolder, BuildSettings settings, IPreferenceStore? preferences = null,
+        TimeProvider? clock = null)
+    {
+        if (s_current is not null)
+            throw new InvalidOperationException("The platform services are already started.");
+        Directory.CreateDirectory(dataFolder);
+        void log(string message) => Log(message);
+        var pump = new ServicePump();
+        var cloudFolder = settings.GetString(CloudFolderSetting, DefaultCloudFolder);
+        var cloud = new CloudSave(dataFolder, cloudFolder.Length == 0 ? DefaultCloudFolder : cloudFolder, pump, clock, log);
+        s_current = new Services(
+            dataFolder,
+            settings,
+            preferences ?? new JsonPreferenceStore(dataFolder, log),
+            new HttpService(),
+            new NetworkReachability(settings.HasRemoteAddress),
+            cloud,
+            new LeaderboardStore(dataFolder, cloud, pump, clock, log),
+            pump);
+    }
+
+    /// <summary>Answers what the services owe and writes this frame's preferences.</summary>
+    public static void EndFrame()
+    {
+        var current = Current;
+        current.Pump.Drain();
+        current.Preferences.Flush();
+    }
+
+    /// <summary>Writes everything that is left and releases the services.</summary>
+    public static void Stop()
+    {
+        if (s_current is not { } current)
+            return;
+        current.Preferences.Flush();
+        (current.Preferences as IDisposable)?.Dispose();
+        current.Cloud.Flush();
+        current.Http.Dispose();
+        s_current = null;
+    }
+
+    static Services Current =>
+        s_current ?? throw new InvalidOperationException("The platform services are not started.");
+
+    sealed record Services(
+        string DataFolder,
+        BuildSettings Settings,
+        IPreferenceStore Preferences,
+        HttpService Http,
+        NetworkReachability Reachability,
+        CloudSave Cloud,
+        LeaderboardStore Leaderboards,
+        ServicePump Pump);
+}
