@@ -14,7 +14,7 @@ static class Program
             case "sounds":
                 return SoundsCommand.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: tools gallery DIR | tools sounds [DIR] | tools bench");
+                Console.Error.WriteLine("usage: tools gallery DIR | tools sounds [DIR] | tools bench [runner arguments]");
                 return 2;
         }
     }

@@ -7,8 +7,9 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 namespace Brelmont.Tools;
 
 /// <summary>
-/// Measures an engine frame and checks the budget: a still scene of 1,000 entities allocates nothing per
-/// frame, and with 50 of them moving, update plus layout takes at most 0.1 ms.
+/// Runs the benchmarks of this program (arguments pass to the runner, for example --filter *Event*) and checks
+/// the frame budget: a still scene of 1,000 entities allocates nothing per frame, and with 50 of them moving,
+/// update plus layout takes at most 0.1 ms.
 /// </summary>
 static class Bench
 {
@@ -19,8 +20,13 @@ static class Bench
         var config = ManualConfig.Create(DefaultConfig.Instance)
             .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(15))
             .WithOptions(ConfigOptions.DisableOptimizationsValidator);
-        var summary = BenchmarkRunner.Run<FrameBenchmarks>(config, args);
-        return Check(summary) ? 0 : 1;
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Bench).Assembly).Run(args.Length > 0 ? args : ["--filter", "*"], config);
+        bool ok = true;
+        foreach (var summary in summaries)
+        {
+            ok &= !summary.HasCriticalValidationErrors && Check(summary);
+        }
+        return ok ? 0 : 1;
     }
 
     static bool Check(Summary summary)
@@ -28,6 +34,10 @@ static class Bench
         bool ok = true;
         foreach (var report in summary.Reports)
         {
+            if (report.BenchmarkCase.Descriptor.Type != typeof(FrameBenchmarks))
+            {
+                continue;
+            }
             var name = report.BenchmarkCase.Descriptor.WorkloadMethod.Name;
             bool moving = (bool)report.BenchmarkCase.Parameters["Moving"];
             double mean = report.ResultStatistics?.Mean ?? double.NaN;
