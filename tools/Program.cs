@@ -9,8 +9,10 @@ static class Program
         {
             case "gallery":
                 return Gallery.Run(args[1..]);
+            case "sounds":
+                return SoundsCommand.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: tools gallery DIR");
+                Console.Error.WriteLine("usage: tools gallery DIR | tools sounds [DIR]");
                 return 2;
         }
     }

@@ -17,6 +17,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     readonly SKTypeface display;
     readonly Dictionary<(SKTypeface Face, int CodePoint), SKTypeface> chosen = [];
     readonly Dictionary<int, SKTypeface?> system = [];
+    readonly SystemFonts installed = new();
     readonly Dictionary<SKTypeface, SKFont> fonts = [];
     readonly List<TextRun> runs = [];
 
@@ -61,11 +62,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     {
         if (!system.TryGetValue(codePoint, out var face))
         {
-            face = SKFontManager.Default.MatchCharacter(codePoint);
-            if (face is not null && !Has(face, codePoint))
-            {
-                face = null;
-            }
+            face = installed.Find(codePoint);
             system[codePoint] = face;
         }
         return face;
@@ -150,6 +147,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             font.Dispose();
         }
         fonts.Clear();
+        installed.Dispose();
         body.Dispose();
         display.Dispose();
     }

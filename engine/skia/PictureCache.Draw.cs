@@ -142,6 +142,7 @@ public sealed partial class PictureCache
         {
             return;
         }
+        Interlocked.Increment(ref running);
         ThreadPool.QueueUserWorkItem(static state =>
         {
             SKImage? image = null;
@@ -155,9 +156,10 @@ public sealed partial class PictureCache
             }
             finally
             {
-                state.finished.Enqueue((state.key, image));
+                state.cache.finished.Enqueue((state.key, image));
+                Interlocked.Decrement(ref state.cache.running);
             }
-        }, (lazy: Source(path), key, finished), preferLocal: false);
+        }, (lazy: Source(path), key, cache: this), preferLocal: false);
     }
 
     static SKImage Rasterize(SKPicture picture, int width, int height)

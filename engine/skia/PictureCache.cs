@@ -19,6 +19,7 @@ public sealed partial class PictureCache : IDisposable
     readonly ConcurrentQueue<(RasterKey Key, SKImage? Image)> finished = new();
     readonly List<RasterKey> evict = [];
     readonly HashSet<string> working = new(StringComparer.Ordinal);
+    int running;
     long frame;
     long bytes;
     bool changed;
@@ -38,7 +39,7 @@ public sealed partial class PictureCache : IDisposable
     public long RasterBytes => bytes;
 
     /// <summary>Number of vector rasters made in the background that are still running.</summary>
-    public int Working => working.Count;
+    public int Working => Volatile.Read(ref running);
 
     /// <summary>Parses these pictures on worker threads, so their first draw does not.</summary>
     public void Prewarm(IEnumerable<string> paths)

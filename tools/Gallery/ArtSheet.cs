@@ -29,6 +29,12 @@ static class ArtSheet
             id => id <= 4 ? Lot.Built : id == 5 ? Lot.Building : Lot.Empty);
         BuildingsSheet(Path.Combine(dir, "buildings.png"));
         TableSheet(Path.Combine(dir, "table.png"));
+        WheelSheet(Path.Combine(dir, "wheel.png"));
+        IconsSheet(Path.Combine(dir, "icons.png"));
+        FacesSheet(Path.Combine(dir, "faces.png"));
+        ShapesSheet(Path.Combine(dir, "shapes.png"));
+        // The window icon ships as a PNG too, for the window system; copy it to data/art when the picture changes.
+        Sheet.Png("art/icon.svg", 256, Path.Combine(dir, "icon.png"));
     }
 
     static void MarksSheet(string file)
@@ -120,5 +126,116 @@ static class ArtSheet
         detail.Canvas.ClipRect(new SKRect(24, 64, 24 + 720, 64 + 720));
         detail.Fit("art/table/table.svg", new SKRect(24, 64, 24 + 1440, 64 + 2560));
         detail.Save(Path.ChangeExtension(file, null) + "-detail.png");
+    }
+
+    static void WheelSheet(string file)
+    {
+        using var sheet = new Sheet(600 + 48, 660 + 84, "복권 돌림판", Night);
+        const float Cx = 24 + 300, Cy = 110 + 300, Size = 560;
+        sheet.Fit("art/lotto/wheel.svg", new SKRect(Cx - Size / 2, Cy - Size / 2, Cx + Size / 2, Cy + Size / 2));
+        // Sample prizes where the game writes them: along each segment's centre line, dark on the light segments.
+        string[] prizes = ["1만냥", "2만냥", "5만냥", "10만냥", "1만냥", "3만냥", "50만냥", "100만냥"];
+        for (int i = 0; i < prizes.Length; i++)
+        {
+            sheet.Canvas.Save();
+            sheet.Canvas.RotateDegrees(i * 45, Cx, Cy);
+            SKColor colour = i % 4 is 1 or 3 ? Ink : Cream;
+            sheet.Label(prizes[i], new SKPoint(Cx, Cy - Size * 0.3f), 30, colour);
+            sheet.Canvas.Restore();
+        }
+        sheet.Fit("art/lotto/hub.svg", new SKRect(Cx - 70, Cy - 70, Cx + 70, Cy + 70));
+        sheet.Fit("art/lotto/pointer.svg", new SKRect(Cx - 44, Cy - Size / 2 - 44, Cx + 44, Cy - Size / 2 + 76));
+        sheet.Save(file);
+    }
+
+    static void IconsSheet(string file)
+    {
+        var icons = Directory.GetFiles(Sheet.DataPath("art/icons"), "*.svg").Select(Path.GetFileNameWithoutExtension)
+            .Order(StringComparer.Ordinal).Select(n => ("art/icons/" + n + ".svg", n!)).ToList();
+        const int Columns = 8, Cell = 150;
+        int rows = (icons.Count + Columns - 1) / Columns;
+        float smallTop = 70 + rows * (Cell + 24 * 1.6f) + 20;
+        using var sheet = new Sheet(48 + Columns * Cell, (int)smallTop + 3 * 64 + 40, "아이콘", Night);
+        sheet.Grid(icons, 70, Columns, Cell, 20, Cream, Cream);
+        // The size a button shows them at, on the three plates the theme uses.
+        SKColor[] plates = [Cream, new(0xD8, 0x34, 0x2B), Felt];
+        for (int p = 0; p < plates.Length; p++)
+        {
+            for (int i = 0; i < icons.Count; i++)
+            {
+                float x = 24 + i % 22 * 54, y = smallTop + p * 64 + (i / 22) * 0;
+                if (i >= 22)
+                {
+                    x = 24 + (i - 22) * 54;
+                    y += 32;
+                }
+                using var paint = new SKPaint { Color = plates[p], IsAntialias = true };
+                sheet.Canvas.DrawRect(new SKRect(x - 4, y - 2, x + 54, y + 34), paint);
+                sheet.Fit(icons[i].Item1, new SKRect(x + 10, y, x + 42, y + 32));
+            }
+        }
+        sheet.Save(file);
+    }
+
+    static void FacesSheet(string file)
+    {
+        using var sheet = new Sheet(900, 520, "얼굴과 창 아이콘", Felt);
+        sheet.Grid([("art/faces/player.svg", "나"), ("art/faces/opponent.svg", "상대"), ("art/icon.svg", "창 아이콘")], 70, 3, 280, 24,
+            Cream);
+        // The sizes a panel and the window's title bar show them at.
+        int[] sizes = [96, 64, 32, 16];
+        float x = 40;
+        foreach (int size in sizes)
+        {
+            sheet.Fit("art/faces/player.svg", new SKRect(x, 410, x + size, 410 + size));
+            sheet.Fit("art/faces/opponent.svg", new SKRect(x + size + 8, 410, x + 2 * size + 8, 410 + size));
+            sheet.Fit("art/icon.svg", new SKRect(x + 2 * size + 16, 410, x + 3 * size + 16, 410 + size));
+            x += 3 * size + 60;
+        }
+        sheet.Save(file);
+    }
+
+    static void ShapesSheet(string file)
+    {
+        using var sheet = new Sheet(1000, 900, "판넬과 배너", Felt);
+        SKColor[] tints = [new(0xD8, 0x34, 0x2B), new(0xF6, 0xC4, 0x31), new(0x2E, 0x5F, 0xAA), Cream];
+        for (int i = 0; i < tints.Length; i++)
+        {
+            using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tints[i], SKBlendMode.Modulate) };
+            sheet.Canvas.SaveLayer(tint);
+            sheet.Slice("art/ui/button.svg", new SKRect(24 + i * 240, 80, 24 + i * 240 + 220, 152), 22, 20, 22, 26);
+            sheet.Slice("art/ui/button-pressed.svg", new SKRect(24 + i * 240, 170, 24 + i * 240 + 220, 242), 22, 20, 22, 26);
+            sheet.Canvas.Restore();
+        }
+        sheet.Slice("art/ui/dialog.svg", new SKRect(24, 270, 464, 620), 44, 96, 44, 44);
+        sheet.Label("게임 종료", new SKPoint(244, 315), 30, Cream);
+        sheet.Label("게임을 종료할까요?", new SKPoint(244, 420), 26, Ink);
+        sheet.Slice("art/ui/panel.svg", new SKRect(500, 270, 976, 460), 28, 28, 28, 28);
+        sheet.Slice("art/ui/pill.svg", new SKRect(520, 490, 760, 538), 24, 0, 24, 0);
+        sheet.Label("1만 2345냥", new SKPoint(640, 524), 24, new SKColor(0xF6, 0xC4, 0x31));
+        sheet.Fit("art/ui/badge.svg", new SKRect(790, 486, 846, 542));
+        sheet.Label("5", new SKPoint(818, 523), 26, Cream);
+        for (int i = 0; i < 5; i++)
+        {
+            string gauge = i < 2 ? "gauge-win" : i == 2 ? "gauge-fail" : "gauge-empty";
+            sheet.Fit($"art/ui/{gauge}.svg", new SKRect(520 + i * 46, 560, 560 + i * 46, 600));
+        }
+        sheet.Fit("art/ui/burst.svg", new SKRect(780, 560, 980, 760));
+        (SKColor Tint, string Text, SKRect Box)[] banners =
+        [
+            (new(0xD8, 0x34, 0x2B), "쪽!", new SKRect(24, 640, 484, 720)),
+            (new(0xE6, 0xBC, 0x4E), "승리", new SKRect(500, 640, 760, 720)),
+            (new(0x2E, 0x5F, 0xAA), "패배", new SKRect(24, 720, 284, 800)),
+        ];
+        foreach (var (tint, text, box) in banners)
+        {
+            using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) };
+            sheet.Canvas.SaveLayer(paint);
+            sheet.Slice("art/ui/banner.svg", box, 96, 0, 96, 0, box.Height / 120);
+            sheet.Canvas.Restore();
+            sheet.Label(text, new SKPoint(box.MidX, box.MidY + 14), 40, Cream);
+        }
+        sheet.Slice("art/ui/header.svg", new SKRect(24, 810, 976, 890), 40, 0, 40, 24);
+        sheet.Save(file);
     }
 }

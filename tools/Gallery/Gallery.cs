@@ -13,6 +13,7 @@ static class Gallery
         string dir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(dir);
         ArtSheet.Run(dir);
+        DeckSheet.Run(dir);
         return 0;
     }
 }

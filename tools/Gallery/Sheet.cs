@@ -11,11 +11,16 @@ sealed class Sheet : IDisposable
 
     readonly SKSurface m_surface;
 
-    public Sheet(int width, int height, string title, SKColor background)
+    public Sheet(int width, int height, string title, SKColor background) : this(width, height)
     {
-        m_surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         Canvas.Clear(background);
         Label(title, new SKPoint(24, 44), 30, SKColors.White, SKTextAlign.Left);
+    }
+
+    Sheet(int width, int height)
+    {
+        m_surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Canvas.Clear(SKColors.Transparent);
     }
 
     public SKCanvas Canvas => m_surface.Canvas;
@@ -56,6 +61,41 @@ sealed class Sheet : IDisposable
         Canvas.Translate(x, y);
         Canvas.DrawPicture(Picture(relative));
         Canvas.Restore();
+    }
+
+    /// <summary>Draws a picture stretched to a box with its borders kept at their own size, as a nine-slice image does.</summary>
+    public void Slice(string relative, SKRect box, float left, float top, float right, float bottom, float scale = 1)
+    {
+        SKRect cull = Picture(relative).CullRect;
+        float[] sx = [0, left, cull.Width - right, cull.Width], sy = [0, top, cull.Height - bottom, cull.Height];
+        float[] dx = [box.Left, box.Left + left * scale, box.Right - right * scale, box.Right];
+        float[] dy = [box.Top, box.Top + top * scale, box.Bottom - bottom * scale, box.Bottom];
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 0; j < 3; j++)
+            {
+                float sw = sx[i + 1] - sx[i], sh = sy[j + 1] - sy[j];
+                if (sw <= 0 || sh <= 0)
+                {
+                    continue;
+                }
+                Canvas.Save();
+                Canvas.ClipRect(new SKRect(dx[i], dy[j], dx[i + 1], dy[j + 1]));
+                Canvas.Translate(dx[i], dy[j]);
+                Canvas.Scale((dx[i + 1] - dx[i]) / sw, (dy[j + 1] - dy[j]) / sh);
+                Canvas.Translate(-sx[i], -sy[j]);
+                Canvas.DrawPicture(Picture(relative));
+                Canvas.Restore();
+            }
+        }
+    }
+
+    /// <summary>Rasters one picture to a PNG of the given size.</summary>
+    public static void Png(string relative, int size, string file)
+    {
+        using var sheet = new Sheet(size, size);
+        sheet.Fit(relative, new SKRect(0, 0, size, size));
+        sheet.Save(file);
     }
 
     public void Label(string text, SKPoint at, float size, SKColor colour, SKTextAlign align = SKTextAlign.Center)

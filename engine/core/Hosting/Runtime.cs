@@ -30,6 +30,12 @@ public static class Runtime
     /// <summary>Set when the game asks to close; the host then calls <see cref="Quit"/>.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>A text field has the focus: the host should take typed text (and run the input method).</summary>
+    public static bool WantsText => TextField.Focused is not null;
+
+    /// <summary>Where the focused text field is, in window pixels, for placing the input method's window.</summary>
+    public static Box? TextArea => TextField.Focused is { } focused ? focused.Rect.ScreenBounds : null;
+
     /// <summary>An exception thrown by a step; the frame goes on.</summary>
     public static event Action<Exception>? Fault;
 
@@ -47,6 +53,7 @@ public static class Runtime
         Routines.Reset();
         Scene.Reset();
         Keys.Reset();
+        SoundBank.Reset();
         Interface.Reset();
         s_events.Clear();
         s_dispatching.Clear();

@@ -18,7 +18,7 @@ public sealed class Transform
     public Entity Entity { get; }
 
     /// <summary>The interface rectangle that owns the local position, when there is one.</summary>
-    internal UIRect? Rect { get; set; }
+    public UIRect? Rect { get; internal set; }
 
     public Transform? Parent => Entity.Parent?.Transform;
 

@@ -47,6 +47,19 @@ public abstract class Graphic : Component
         }
     }
 
+    /// <summary>A widget that tints this graphic, or swaps its picture, by its state (pressed, disabled).</summary>
+    internal IStateVisual? State { get; set; }
+
+    /// <summary>The colour with the widget state's tint and the groups' opacity applied.</summary>
+    internal Rgba DrawColour(Rgba c, float alpha)
+    {
+        if (State is { } state)
+        {
+            c = c.Multiply(state.Tint);
+        }
+        return alpha >= 1 ? c : c.WithAlpha(alpha);
+    }
+
     /// <summary>The colour with the groups' opacity applied.</summary>
-    protected Rgba Faded(Rgba c, float alpha) => alpha >= 1 ? c : c.WithAlpha(alpha);
+    internal static Rgba Faded(Rgba c, float alpha) => alpha >= 1 ? c : c.WithAlpha(alpha);
 }

@@ -130,6 +130,22 @@ public sealed class UIRect : Component
         return new Vector2(world.X, Runtime.ScreenSize.Y - world.Y);
     }
 
+    /// <summary>The window-pixel box (y down) that holds the laid-out rectangle.</summary>
+    public Box ScreenBounds
+    {
+        get
+        {
+            var r = Rect;
+            var a = LocalToScreen(new Vector2(r.X, r.Y));
+            var b = LocalToScreen(new Vector2(r.Right, r.Bottom));
+            var c = LocalToScreen(new Vector2(r.X, r.Bottom));
+            var d = LocalToScreen(new Vector2(r.Right, r.Y));
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            return new Box(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
     /// <summary>True when the pixel (y down) falls inside the laid-out rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 pixel)
     {

@@ -123,6 +123,10 @@ public abstract class Observable<C> where C : Observable<C>
 
     static bool TryCallback(EventEx.On<C> callback, C self)
     {
+        if (callback.Target is EngineObject target && !target.IsLive())
+        {
+            return false;
+        }
         try
         {
             callback(self);

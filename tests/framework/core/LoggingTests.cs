@@ -6,7 +6,7 @@ public class LoggingTests
     public void TheFacadeToleratesNoneAndReportsAShippingBuild()
     {
         Debug.Log(null);
-        Debug.LogFormat(null, null);
+        Debug.LogFormat((string?)null, null);
         DebugEmpty.LogWarningFormat("{0} {1}", "one");
         DebugEmpty.LogErrorFormat("x", null);
         DebugEmpty.LogException(null);

@@ -1,0 +1,62 @@
+using SDL;
+using SkiaSharp;
+using Tarvik.Engine.Skia;
+using static SDL.SDL3;
+
+namespace Brelmont.Desktop;
+
+/// <summary>Skia draws straight into the window's GL framebuffer.</summary>
+sealed unsafe class GlPresenter : IPresenter
+{
+    readonly SDL_Window* window;
+    readonly SDL_GLContextState* context;
+    readonly GlSurface surface;
+
+    GlPresenter(SDL_Window* window, SDL_GLContextState* context, GlSurface surface)
+    {
+        this.window = window;
+        this.context = context;
+        this.surface = surface;
+    }
+
+    public string Name => "GL";
+
+    /// <summary>A GL context on the window that Skia can use, or null with the reason.</summary>
+    public static GlPresenter? TryCreate(SDL_Window* window, out string? problem)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+        {
+            problem = $"no GL context ({SDL_GetError()})";
+            return null;
+        }
+        SDL_GL_MakeCurrent(window, context);
+        // The loop keeps its own frame rate; waiting for the display here would add to it.
+        SDL_GL_SetSwapInterval(0);
+        var surface = GlSurface.TryCreate(name => SDL_GL_GetProcAddress(name), out problem);
+        if (surface is null)
+        {
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        return new GlPresenter(window, context, surface);
+    }
+
+    public SKCanvas Begin(int width, int height)
+    {
+        surface.Resize(width, height);
+        return surface.Canvas;
+    }
+
+    public void Present()
+    {
+        surface.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Brelmont.Desktop;
+
+/// <summary>Starts the game in its window. It takes no arguments.</summary>
+static class Program
+{
+    static int Main()
+    {
+        string saveFolder = Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+            "Brelmont");
+        string dataFolder = Path.Combine(AppContext.BaseDirectory, "data");
+        var log = new GameLog(saveFolder);
+        bool started = false;
+        try
+        {
+            using var game = new DesktopGame(log, dataFolder, saveFolder, () => started = true);
+            return game.Run();
+        }
+        catch (Exception e)
+        {
+            // One line the player can act on; the details go to the log, never a crash dump.
+            log.Error(e);
+            Console.Error.WriteLine(started
+                ? $"Brelmont stopped: {Describe(e)} (details in {log.Path})"
+                : $"Brelmont cannot start: {Describe(e)}");
+            return 1;
+        }
+    }
+
+    static string Describe(Exception e) => e switch
+    {
+        StartupException => e.Message,
+        FileNotFoundException or DirectoryNotFoundException => e.Message,
+        System.Text.Json.JsonException or FormatException or InvalidDataException => $"a data file is malformed: {e.Message}",
+        _ => $"{e.GetType().Name}: {e.Message}",
+    };
+}

@@ -1,0 +1,10 @@
+namespace Tarvik.Engine;
+
+/// <summary>The visual state of a pressable widget.</summary>
+public enum PressState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,74 @@
+namespace Tarvik.Tests.Core;
+
+public class DurationTextTests
+{
+    public static TheoryData<string, float, string> Cases => new()
+    {
+        { nameof(TimeFormat.Default), 65, "01:05" },
+        { nameof(TimeFormat.Default), 5, "05" },
+        { nameof(TimeFormat.Default), 0, "00" },
+        { nameof(TimeFormat.Default), 59.2f, "60" },
+        { nameof(TimeFormat.Default), 3600, "60:00" },
+        // Every unit after the first one written is written, so the clock never skips a field.
+        { nameof(TimeFormat.Default), 3601, "1:00:01" },
+        { nameof(TimeFormat.Default), 86400, "24:00:00" },
+        { nameof(TimeFormat.Default), 86401, "1D 0:00:01" },
+        { nameof(TimeFormat.Default), 90061, "1D 1:01:01" },
+        { nameof(TimeFormat.Default), -5, "00" },
+        { nameof(TimeFormat.DefaultHours), 125, "02:05" },
+        { nameof(TimeFormat.DefaultHours), 0, "00:00" },
+        { nameof(TimeFormat.DefaultHours), 90061, "25:01:01" },
+        { nameof(TimeFormat.DefaultHours), 88200, "24:30:00" },
+        { nameof(TimeFormat.DefaultHours), 86401, "24:00:01" },
+        { nameof(TimeFormat.KoreanFullText), 3661, " 1시간 1분 1초" },
+        { nameof(TimeFormat.KoreanFullText), 3601, " 1시간 1초" },
+        { nameof(TimeFormat.KoreanFullText), 90061, "1일 1시간 1분 1초" },
+        { nameof(TimeFormat.KoreanFullText), 86400, " 24시간" },
+        { nameof(TimeFormat.KoreanFullText), 0, "" },
+        { nameof(TimeFormat.KoreanFullTextMilli), 1.2f, "1.2초" },
+        { nameof(TimeFormat.KoreanDay), 90061, "1일1:01:01" },
+        { nameof(TimeFormat.KoreanDayMin), 0, "00:00" },
+        { nameof(TimeFormat.KoreanDayMin), 65, "01:05" },
+        { nameof(TimeFormat.EnglishFullText), 90061, "1d 1h 1m 1s" },
+        { nameof(TimeFormat.EnglishFullText), 3661, " 1h 1m 1s" },
+        { nameof(TimeFormat.EnglishFullTextMilli), 61.5f, " 1m 1.5s" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void SecondsAreWrittenByTheFormat(string format, float seconds, string expected)
+    {
+        var timeFormat = (TimeFormat)typeof(TimeFormat).GetField(format)!.GetValue(null)!;
+        Assert.Equal(expected, seconds.RemainSecondsToText(timeFormat));
+    }
+
+    [Fact]
+    public void TheOtherEntryPointsReachTheSameWriter()
+    {
+        Assert.Equal("01:05", 65.FromSecondsToText(null));
+        Assert.Equal("1:00:01", 3601L.FromSecondsToText());
+        Assert.Equal(" 2시간 3분 4초", new TimeSpan(2, 3, 4).ToKoreanText());
+        Assert.Equal(-1L, TimeSpan.FromSeconds(-1.9).TotalSecondsLong());
+        Assert.Equal("3D 5", FloatExtensions.ToText(3, 0, 0, 5, new TimeFormat("0D ", "0:", "00:", "0", TimeFormat.Unit.DAY,
+            TimeFormat.Unit.NONE, true)));
+    }
+
+    [Fact]
+    public void AFormatNeverShowsZerosAboveItsLargestUnit()
+    {
+        var format = new TimeFormat("0D ", "0:", "00:", "00", TimeFormat.Unit.MINUTE, TimeFormat.Unit.HOUR, true);
+        Assert.Equal(TimeFormat.Unit.MINUTE, format.unitMin);
+        Assert.Equal("61:01", 3661f.RemainSecondsToText(format));
+    }
+
+    [Fact]
+    public void RemainingSecondsAndProgress()
+    {
+        Assert.Equal((1, 0), (0.1f.RemainSecondsToInt(), (-5f).RemainSecondsToInt()));
+        Assert.Equal(1f, FloatExtensions.GetProgress(5, 5, 5));
+        Assert.Equal(0f, DoubleExtensions.GetProgress(5, 5, 5));
+        Assert.Equal(0.5f, FloatExtensions.GetProgress(15, 10, 0));
+        Assert.Equal(0f, FloatExtensions.GetProgress(5, 10, 0));
+        Assert.Equal(0.25f, IntExtensions.GetProgress(1, 0, 4));
+    }
+}

@@ -1,0 +1,101 @@
+namespace Tarvik.Engine.Skia.Tests;
+
+public sealed class PictureTests : IDisposable
+{
+    static readonly Rgba Blue = new(0, 0, 255);
+    static readonly Rgba Red = new(255, 0, 0);
+
+    readonly List<string> warnings = [];
+    readonly FontLibrary fonts = FontLibrary.Load(TestData.Folder);
+    readonly PictureCache pictures;
+    readonly SkiaPainter painter;
+    readonly RasterSurface surface = new(400, 200);
+
+    public PictureTests()
+    {
+        pictures = new PictureCache(TestData.FolderWith(("framed.svg", TestData.FramedSquare), ("red.svg", TestData.RedSquare),
+            ("broken.svg", "<svg")), warnings.Add);
+        painter = new SkiaPainter(fonts, pictures);
+    }
+
+    void Frame(Action<SkiaPainter> draw)
+    {
+        pictures.BeginFrame();
+        painter.Begin(surface.Canvas, surface.PixelSize);
+        painter.Clear(Rgba.Black);
+        draw(painter);
+        painter.End();
+    }
+
+    [Theory]
+    [InlineData("nothing/here.png")]
+    [InlineData("broken.svg")]
+    public void A_picture_that_does_not_load_draws_nothing_and_is_logged_once(string path)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Frame(p => p.Picture(path, new Box(0, 0, 400, 200), Rgba.White));
+        }
+        Assert.Equal(Vector2.Zero, painter.PictureSize(path));
+        Assert.Equal(Rgba.Black, surface.PixelAt(200, 100));
+        Assert.Single(warnings);
+        Assert.Contains(path, warnings[0]);
+    }
+
+    [Fact]
+    public void A_vector_is_drawn_at_once_and_rastered_at_its_drawn_size_in_the_background()
+    {
+        Frame(p =>
+        {
+            p.Transform(Matrix3x2.CreateScale(2));
+            p.Picture("red.svg", new Box(10, 10, 50, 50), Rgba.White);
+        });
+        Assert.Equal(Red, surface.PixelAt(70, 70));
+        SpinWait.SpinUntil(() => pictures.Working == 0, TimeSpan.FromSeconds(10));
+        Assert.True(pictures.BeginFrame(), "a finished raster asks for the picture to be drawn again");
+        Assert.Equal(100L * 100 * 4, pictures.RasterBytes);
+        Frame(p =>
+        {
+            p.Transform(Matrix3x2.CreateScale(2));
+            p.Picture("red.svg", new Box(10, 10, 50, 50), Rgba.White);
+        });
+        Assert.Equal(Red, surface.PixelAt(21, 21));
+        Assert.Equal(Rgba.Black, surface.PixelAt(18, 18));
+        Assert.Equal(new Vector2(10, 10), painter.PictureSize("red.svg"));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    public void Nine_slice_borders_keep_their_size_at_any_scale(float scale)
+    {
+        Frame(p =>
+        {
+            p.Transform(Matrix3x2.CreateScale(scale));
+            p.Picture("framed.svg", new Box(0, 0, 150 / scale, 80 / scale), Rgba.White, new NineSlice(10, 10, 10, 10));
+        });
+        float border = 10 * scale;
+        Assert.Equal(Blue, surface.PixelAt((int)(border / 2), 40));
+        Assert.Equal(Blue, surface.PixelAt(75, (int)(border / 2)));
+        Assert.Equal(Rgba.White, surface.PixelAt((int)(border + 3), 40));
+        Assert.Equal(Rgba.White, surface.PixelAt(75, 40));
+        Assert.Equal(Blue, surface.PixelAt((int)(150 - border / 2), 40));
+    }
+
+    [Fact]
+    public void A_tint_multiplies_the_picture()
+    {
+        Frame(p => p.Picture("framed.svg", new Box(0, 0, 90, 90), new Rgba(255, 128, 0), new NineSlice(10, 10, 10, 10)));
+        var middle = surface.PixelAt(45, 45);
+        Assert.Equal((255, 128, 0), (middle.R, (int)Math.Round(middle.G / 2.0) * 2, middle.B));
+        Assert.Equal(Rgba.Black, surface.PixelAt(5, 45));
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        pictures.Dispose();
+        fonts.Dispose();
+        surface.Dispose();
+    }
+}

@@ -1,0 +1,125 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
+namespace Tarvik.Testing;
+
+/// <summary>
+/// Runs a test body against the real engine loop without a window, in a fresh run: the project's assemblies
+/// are loaded anew, so every static starts over. Two runs on the same save folder are a restart of the game.
+/// <code>
+/// HeadlessHost.Run(static host =>
+/// {
+///     Scenes.Register();
+///     Scene.Load("Main");
+///     host.Step();
+///     host.Click(Scene.FindRoot("Play")!);
+/// }, seed: 7, saveFolder: dir);
+/// </code>
+/// </summary>
+public sealed partial class HeadlessHost : IDisposable
+{
+    readonly OffscreenHost host;
+
+    HeadlessHost(OffscreenOptions options) => host = new OffscreenHost(options);
+
+    /// <summary>Runs the body in a fresh run; the body must be static (a static lambda or method), as nothing it captures could cross over.</summary>
+    /// <param name="seed">Seeds every generator of the run.</param>
+    /// <param name="saveFolder">The player's data folder; a new empty one, removed afterwards, when not given.</param>
+    /// <param name="width">Screen width in pixels.</param>
+    /// <param name="height">Screen height in pixels.</param>
+    public static void Run(Action<HeadlessHost> body, int seed = 1, string? saveFolder = null, int width = 720, int height = 1280)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        RunFresh(body.Method, body.Target, seed, saveFolder, width, height);
+    }
+
+    /// <summary>Runs the body in a fresh run and hands back its result, which must be a type both runs share (numbers, strings, arrays of them).</summary>
+    public static T Run<T>(Func<HeadlessHost, T> body, int seed = 1, string? saveFolder = null, int width = 720, int height = 1280)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        return (T)RunFresh(body.Method, body.Target, seed, saveFolder, width, height)!;
+    }
+
+    /// <summary>A new empty folder to use as the player's data folder across runs.</summary>
+    public static string NewSaveFolder()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "brelmont-run-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    static object? RunFresh(MethodInfo method, object? target, int seed, string? saveFolder, int width, int height)
+    {
+        if (!method.IsStatic && target?.GetType().Name != "<>c")
+        {
+            throw new ArgumentException(
+                "The body of a headless run must be static (write 'static host => ...'): what it captures would belong to the old run.",
+                nameof(method));
+        }
+        bool ownFolder = saveFolder is null;
+        string folder = saveFolder ?? NewSaveFolder();
+        var context = new FreshContext(method.Module.Assembly.GetName().Name!);
+        try
+        {
+            using var scope = context.EnterContextualReflection();
+            var body = context.Resolve(method);
+            object? freshTarget = body.IsStatic ? null : SingletonOf(body.DeclaringType!);
+            var enter = context.Resolve(typeof(HeadlessHost).GetMethod(nameof(Enter), BindingFlags.NonPublic | BindingFlags.Static)!);
+            return enter.Invoke(null, [body, freshTarget, seed, folder, width, height]);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+        finally
+        {
+            context.Unload();
+            if (ownFolder)
+            {
+                TryDelete(folder);
+            }
+        }
+    }
+
+    // A static lambda is compiled to an instance method of one cached object of a generated class.
+    static object SingletonOf(Type type) =>
+        type.GetField("<>9", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null)
+        ?? Activator.CreateInstance(type, nonPublic: true)!;
+
+    /// <summary>The fresh run's side: everything here uses the fresh copies of the project's types.</summary>
+    static object? Enter(MethodInfo body, object? target, int seed, string saveFolder, int width, int height)
+    {
+        using var host = new HeadlessHost(new OffscreenOptions
+        {
+            SaveFolder = saveFolder,
+            Seed = seed,
+            ScreenSize = new Vector2(width, height),
+        });
+        try
+        {
+            object? result = body.Invoke(target, [host]);
+            host.Quit();
+            return result;
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+    }
+
+    static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary folder harms nothing.
+        }
+    }
+
+    public void Dispose() => host.Dispose();
+}
