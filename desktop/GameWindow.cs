@@ -114,6 +114,19 @@ sealed unsafe partial class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The refresh rate of the display the window is on, or 0 when the system does not say.</summary>
+    public double RefreshRate
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+            return mode is null ? 0 : mode->refresh_rate;
+        }
+    }
+
+    /// <summary>Waits for this many display refreshes at each shown frame (0 waits for none).</summary>
+    public void SetVSync(int count) => presenter.SetVSync(count);
+
     public bool Minimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
     public SKCanvas BeginFrame()

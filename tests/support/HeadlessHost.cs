@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Tarvik.Platform;
 
 namespace Tarvik.Testing;
 
@@ -19,8 +20,18 @@ namespace Tarvik.Testing;
 public sealed partial class HeadlessHost : IDisposable
 {
     readonly OffscreenHost host;
+    readonly List<string> serviceLog = [];
 
-    HeadlessHost(OffscreenOptions options) => host = new OffscreenHost(options);
+    HeadlessHost(OffscreenOptions options)
+    {
+        host = new OffscreenHost(options);
+        // The platform's services run on the save folder as in the window, so a second run is a real restart.
+        PlatformServices.Log = serviceLog.Add;
+        PlatformServices.Start(options.SaveFolder,
+            BuildSettings.Load(Path.Combine(options.ContentFolder, BuildSettings.FileName)), clock: host.Wall);
+        host.FrameEnded += PlatformServices.EndFrame;
+        host.Quitted += PlatformServices.Stop;
+    }
 
     /// <summary>Runs the body in a fresh run; the body must be static (a static lambda or method), as nothing it captures could cross over.</summary>
     /// <param name="seed">Seeds every generator of the run.</param>
@@ -121,5 +132,9 @@ public sealed partial class HeadlessHost : IDisposable
         }
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        PlatformServices.Stop();
+        host.Dispose();
+    }
 }

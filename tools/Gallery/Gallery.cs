@@ -14,6 +14,8 @@ static class Gallery
         Directory.CreateDirectory(dir);
         ArtSheet.Run(dir);
         DeckSheet.Run(dir);
+        WidgetSheet.Run(dir);
+        ThemeSheet.Run(dir);
         return 0;
     }
 }

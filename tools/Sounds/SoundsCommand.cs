@@ -16,7 +16,7 @@ public static class SoundsCommand
         string folder = args.Length == 1 ? args[0] : Path.Combine("data", "sounds");
         Directory.CreateDirectory(folder);
         long total = 0;
-        foreach (SoundDesign design in SoundBank.All)
+        foreach (SoundDesign design in SoundCatalog.All)
         {
             Signal signal = design.Render();
             string path = Path.Combine(folder, design.Name + ".wav");
@@ -29,7 +29,7 @@ public static class SoundsCommand
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{SoundBank.All.Count} files, {total / 1024.0 / 1024.0:0.00} MiB in {folder}"));
+            $"{SoundCatalog.All.Count} files, {total / 1024.0 / 1024.0:0.00} MiB in {folder}"));
         return 0;
     }
 }

@@ -10,7 +10,7 @@ public sealed class ShippedSoundTests
     // The recipes and the files on disk together, so a missing file and a stale one both show up.
     public static TheoryData<string> Names()
     {
-        var names = new SortedSet<string>(SoundBank.All.Select(design => design.Name));
+        var names = new SortedSet<string>(SoundCatalog.All.Select(design => design.Name));
         names.UnionWith(Directory.EnumerateFiles(Folder, "*.wav").Select(Path.GetFileNameWithoutExtension).OfType<string>());
         return new TheoryData<string>(names);
     }
@@ -19,7 +19,7 @@ public sealed class ShippedSoundTests
     [MemberData(nameof(Names))]
     public void Sound_plays_cleanly(string name)
     {
-        SoundDesign? design = SoundBank.All.SingleOrDefault(d => d.Name == name);
+        SoundDesign? design = SoundCatalog.All.SingleOrDefault(d => d.Name == name);
         Assert.True(design is not null, $"{name}.wav ships, but no recipe makes it");
         string path = Path.Combine(Folder, name + ".wav");
         Assert.True(File.Exists(path), $"{name}.wav is missing: run the sounds tool and commit what it writes");

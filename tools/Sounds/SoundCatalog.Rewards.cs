@@ -1,6 +1,6 @@
 namespace Brelmont.Tools;
 
-public static partial class SoundBank
+public static partial class SoundCatalog
 {
     // A handful of coins poured onto a pile, each one a little quieter.
     static Signal Coins()

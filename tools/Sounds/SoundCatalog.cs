@@ -4,7 +4,7 @@ namespace Brelmont.Tools;
 /// Every sound the game ships, each a recipe of the voices in this folder. Names are the files the scene's
 /// clips load; every random choice comes from a fixed seed, so a run writes the same files every time.
 /// </summary>
-public static partial class SoundBank
+public static partial class SoundCatalog
 {
     // Effects with bright transients keep the full rate; the music and the longer calls need no more than half.
     const int Hi = 44100;

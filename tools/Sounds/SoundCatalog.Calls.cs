@@ -1,6 +1,6 @@
 namespace Brelmont.Tools;
 
-public static partial class SoundBank
+public static partial class SoundCatalog
 {
     // The calls climb this scale: each further Go adds a step of run-up and ends a step higher.
     static readonly int[] CallScale = [62, 64, 67, 69, 71, 74, 76, 79];

@@ -1,6 +1,6 @@
 namespace Brelmont.Tools;
 
-public static partial class SoundBank
+public static partial class SoundCatalog
 {
     // A dialog opening: two strings plucked upward and a breath of air.
     static Signal PopupOpen()

@@ -1,6 +1,6 @@
 namespace Brelmont.Tools;
 
-public static partial class SoundBank
+public static partial class SoundCatalog
 {
     const double Beat = 60.0 / 72;
     const int BeatsPerBar = 3;

@@ -1,6 +1,6 @@
 namespace Brelmont.Tools;
 
-public static partial class SoundBank
+public static partial class SoundCatalog
 {
     // A card flung from the hand: air rushing past, rising and falling as it flies by, with the card's flutter.
     static Signal ThrowFromHand()
