@@ -39,6 +39,9 @@ public static class Runtime
     /// <summary>An exception thrown by a step; the frame goes on.</summary>
     public static event Action<Exception>? Fault;
 
+    /// <summary>Frames a second the host aims for; 0 or less runs as fast as the display allows.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
     /// <summary>The colour the window is cleared to before the canvases draw.</summary>
     public static Rgba Background
     {
@@ -77,6 +80,7 @@ public static class Runtime
         s_quit = false;
         ScreenSize = new Vector2(720, 1280);
         PixelScale = 1;
+        TargetFrameRate = 60;
         s_changed = true;
         Booted = true;
     }
