@@ -124,6 +124,7 @@ sealed unsafe partial class DesktopGame : IDisposable
             Runtime.Frame(now - last);
             last = now;
             EndFrame();
+            window.SetTextEntry(FocusedField());
             if (audio is null)
             {
                 mixer.Advance(Clock.UnscaledDelta);
@@ -166,6 +167,20 @@ sealed unsafe partial class DesktopGame : IDisposable
         {
             Runtime.Report(e);
         }
+    }
+
+    /// <summary>The window pixels of the text field that has the focus, or null when none has.</summary>
+    static Box? FocusedField()
+    {
+        if (TextField.Focused is not { } field || !field.IsLive())
+        {
+            return null;
+        }
+        var rect = field.Rect;
+        var r = rect.Rect;
+        var a = rect.LocalToScreen(new Vector2(r.X, r.Bottom));
+        var b = rect.LocalToScreen(new Vector2(r.Right, r.Y));
+        return new Box(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     /// <summary>Sleeps out the rest of the frame, so the game runs at its rate and leaves the processor alone.</summary>

@@ -68,7 +68,6 @@ sealed unsafe partial class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, MinimumWidth, MinimumHeight);
         SDL_SetWindowPosition(window, (int)Centred, (int)Centred);
         SDL_ShowWindow(window);
-        SDL_StartTextInput(window);
         return new GameWindow(window, presenter!);
     }
 
@@ -162,17 +161,41 @@ sealed unsafe partial class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Tells the input method where the text being typed is, in window pixels, so its candidates sit beside it.</summary>
-    public void SetTextArea(int x, int y, int width, int height)
+    bool typing;
+    SDL_Rect typingArea;
+
+    /// <summary>
+    /// Starts the input method while a text field has the focus, and tells it where the field is (in window pixels)
+    /// so its candidates sit beside it; stops it otherwise, so keys are keys.
+    /// </summary>
+    public void SetTextEntry(Box? field)
     {
+        if (field is not { } box)
+        {
+            if (typing)
+            {
+                typing = false;
+                SDL_StopTextInput(window);
+            }
+            return;
+        }
         float d = Density;
-        var rect = new SDL_Rect { x = (int)(x / d), y = (int)(y / d), w = (int)(width / d), h = (int)(height / d) };
-        SDL_SetTextInputArea(window, &rect, 0);
+        var rect = new SDL_Rect { x = (int)(box.X / d), y = (int)(box.Y / d), w = (int)(box.Width / d), h = (int)(box.Height / d) };
+        if (!typing || rect.x != typingArea.x || rect.y != typingArea.y || rect.w != typingArea.w || rect.h != typingArea.h)
+        {
+            typingArea = rect;
+            SDL_SetTextInputArea(window, &rect, 0);
+        }
+        if (!typing)
+        {
+            typing = true;
+            SDL_StartTextInput(window);
+        }
     }
 
     public void Dispose()
     {
-        SDL_StopTextInput(window);
+        SetTextEntry(null);
         presenter.Dispose();
         SDL_DestroyWindow(window);
     }
