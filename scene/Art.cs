@@ -15,6 +15,8 @@ public static class Art
     public const string Pill = "art/ui/pill.svg";
     public const string Header = "art/ui/header.svg";
     public const string Burst = "art/ui/burst.svg";
+    public const string Spark = "art/ui/spark.svg";
+    public const string Confetti = "art/ui/confetti.svg";
     public const string GaugeWin = "art/ui/gauge-win.svg";
     public const string GaugeFail = "art/ui/gauge-fail.svg";
     public const string GaugeEmpty = "art/ui/gauge-empty.svg";

@@ -11,6 +11,8 @@ public static class Icons
     public const string Attendance = "art/icons/attendance.svg";
     public const string Stamp = "art/icons/stamp.svg";
     public const string Gift = "art/icons/gift.svg";
+    public const string Stamped = "art/icons/stamped.svg";
+    public const string Missed = "art/icons/missed.svg";
     public const string Records = "art/icons/records.svg";
     public const string Leaderboard = "art/icons/leaderboard.svg";
     public const string Options = "art/icons/options.svg";
@@ -41,6 +43,7 @@ public static class Icons
     public const string Detail = "art/icons/detail.svg";
     public const string Auto = "art/icons/auto.svg";
     public const string Lock = "art/icons/lock.svg";
+    public const string Max = "art/icons/max.svg";
     public const string Timer = "art/icons/timer.svg";
     public const string Coin = "art/icons/coin.svg";
     public const string Level = "art/icons/level.svg";
