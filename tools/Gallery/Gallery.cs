@@ -15,7 +15,6 @@ static class Gallery
         SceneShots.Run(dir);
         ArtSheet.Run(dir);
         DeckSheet.Run(dir);
-        WidgetSheet.Run(dir);
         ThemeSheet.Run(dir);
         return 0;
     }
