@@ -9,10 +9,10 @@ static class Program
         {
             case "gallery":
                 return Gallery.Run(args[1..]);
+            case "bench":
+                return Bench.Run(args[1..]);
             case "sounds":
                 return SoundsCommand.Run(args[1..]);
-            case "bench":
-                return BenchCommand.Run(args[1..]);
             default:
                 Console.Error.WriteLine("usage: tools gallery DIR | tools sounds [DIR] | tools bench [runner arguments]");
                 return 2;
