@@ -44,7 +44,7 @@ static class SceneShots
         {
             foreach (var (w, h) in Sizes)
             {
-                string file = (string)FreshRun.Invoke(Shoot, i, w, h, dir)!;
+                string file = (string)FreshStatics.Invoke(Shoot, i, w, h, dir)!;
                 Console.WriteLine(file);
             }
         }
