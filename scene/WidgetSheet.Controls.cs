@@ -4,11 +4,16 @@ public static partial class WidgetSheet
 {
     const float ButtonWidth = 200;
 
-    static Entity Buttons()
+    /// <param name="celebrate">Replays the particle burst; each click does.</param>
+    static Entity Buttons(Action celebrate)
     {
         var count = new Label { Text = "누른 횟수 0", Size = 22, Colour = Cream, Alignment = Alignment.Right, Wrap = false };
         int clicks = 0;
-        void Clicked() => count.Text = $"누른 횟수 {++clicks}";
+        void Clicked()
+        {
+            count.Text = $"누른 횟수 {++clicks}";
+            celebrate();
+        }
         return new Entity("Buttons")
         {
             new UIRect().Fill(),

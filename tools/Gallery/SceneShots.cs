@@ -30,11 +30,13 @@ static class SceneShots
             host.Type("김철");
             host.Compose("수");
         }),
-        new("widgets-scrolled", WidgetSheet.Name, host =>
+        new("widgets-used", WidgetSheet.Name, host =>
         {
             host.Wheel(OffscreenHost.CentreOf(Path("Sheet/Page/Lists/Scroll")), -3);
             host.Click(Path("Sheet/Page/Switches/Vibration"));
             host.Click(Path("Sheet/Page/Buttons/Row/Normal"));
+            // Mid-flight, the burst the click set off.
+            host.StepFor(0.3);
         }),
     ];
 
