@@ -8,15 +8,18 @@ public static partial class WidgetSheet
     static Entity Buttons(Action celebrate)
     {
         var count = new Label { Text = "누른 횟수 0", Size = 22, Colour = Cream, Alignment = Alignment.Right, Wrap = false };
+        var sound = new AudioSource();
         int clicks = 0;
         void Clicked()
         {
             count.Text = $"누른 횟수 {++clicks}";
+            sound.PlayOneShot("sounds/coins.wav");
             celebrate();
         }
         return new Entity("Buttons")
         {
             new UIRect().Fill(),
+            sound,
             Caption("단추: 보통, 누른 채, 꺼짐", 430),
             new Entity("Count") { At(Margin, 430, PageWidth - 2 * Margin, 30), count },
             new Entity("Row")
