@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tarvik.Engine.Skia;
+using Tarvik.Platform;
 using static SDL.SDL3;
 
 namespace Brelmont.Desktop;
@@ -11,9 +12,6 @@ namespace Brelmont.Desktop;
 /// </summary>
 sealed unsafe partial class DesktopGame : IDisposable
 {
-    /// <summary>Frames a second when the game sets no rate of its own.</summary>
-    public const int DefaultFrameRate = 60;
-
     readonly GameLog log;
     readonly string dataFolder;
     readonly string saveFolder;
@@ -26,6 +24,8 @@ sealed unsafe partial class DesktopGame : IDisposable
     bool closing;
     bool minimised;
     bool resized = true;
+    bool servicesStarted;
+    int vSync = -1;
 
     readonly Action started;
 
@@ -54,6 +54,10 @@ sealed unsafe partial class DesktopGame : IDisposable
         {
             throw new StartupException($"The game's data folder is missing: {dataFolder}");
         }
+        var claim = DataFolderLock.TryAcquire(saveFolder)
+            ?? throw new StartupException($"Brelmont is already running on this computer (it uses {saveFolder}); this copy leaves.");
+        Own(claim);
+        var settings = BuildSettings.Load(Path.Combine(dataFolder, BuildSettings.FileName));
         var fonts = Own(FontLibrary.Load(dataFolder));
         var pictures = Own(new PictureCache(dataFolder, log.Warning));
         painter = Own(new SkiaPainter(fonts, pictures));
@@ -88,6 +92,9 @@ sealed unsafe partial class DesktopGame : IDisposable
             Audio = mixer,
         });
         Runtime.Fault += log.Error;
+        PlatformServices.Log = log.Warning;
+        PlatformServices.Start(saveFolder, settings);
+        servicesStarted = true;
         Scenes.Register();
         pictures.PrewarmFolder("");
         ResizeRuntime();
@@ -116,6 +123,8 @@ sealed unsafe partial class DesktopGame : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             Runtime.Frame(now - last);
             last = now;
+            EndFrame();
+            window.SetTextEntry(FocusedField());
             if (audio is null)
             {
                 mixer.Advance(Clock.UnscaledDelta);
@@ -147,10 +156,42 @@ sealed unsafe partial class DesktopGame : IDisposable
         }
     }
 
-    /// <summary>Sleeps out the rest of the frame, so the game runs at its rate and leaves the processor alone.</summary>
-    static void Wait(Stopwatch clock, double frameStart)
+    /// <summary>The services answer what they owe and write the frame's preferences; a failure there is logged, and the game goes on.</summary>
+    void EndFrame()
     {
-        double due = frameStart + 1.0 / DefaultFrameRate;
+        try
+        {
+            PlatformServices.EndFrame();
+        }
+        catch (Exception e)
+        {
+            Runtime.Report(e);
+        }
+    }
+
+    /// <summary>The window pixels of the text field that has the focus, or null when none has.</summary>
+    static Box? FocusedField()
+    {
+        if (TextField.Focused is not { } field || !field.IsLive())
+        {
+            return null;
+        }
+        var rect = field.Rect;
+        var r = rect.Rect;
+        var a = rect.LocalToScreen(new Vector2(r.X, r.Bottom));
+        var b = rect.LocalToScreen(new Vector2(r.Right, r.Y));
+        return new Box(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    /// <summary>Sleeps out the rest of the frame, so the game runs at its rate and leaves the processor alone.</summary>
+    void Wait(Stopwatch clock, double frameStart)
+    {
+        if (FramePacing.VSyncCount != vSync)
+        {
+            vSync = FramePacing.VSyncCount;
+            window.SetVSync(vSync);
+        }
+        double due = frameStart + FramePacing.FrameSeconds(window.RefreshRate);
         double left = due - clock.Elapsed.TotalSeconds;
         if (left > 0)
         {
@@ -173,6 +214,11 @@ sealed unsafe partial class DesktopGame : IDisposable
         }
         Runtime.Quit();
         mixer.StopAll();
+        if (servicesStarted)
+        {
+            servicesStarted = false;
+            PlatformServices.Stop();
+        }
     }
 
     T Own<T>(T thing) where T : IDisposable
@@ -183,6 +229,12 @@ sealed unsafe partial class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        if (servicesStarted)
+        {
+            // A failed run still writes what the player did.
+            servicesStarted = false;
+            PlatformServices.Stop();
+        }
         for (int i = owned.Count - 1; i >= 0; i--)
         {
             owned[i].Dispose();

@@ -68,7 +68,6 @@ sealed unsafe partial class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, MinimumWidth, MinimumHeight);
         SDL_SetWindowPosition(window, (int)Centred, (int)Centred);
         SDL_ShowWindow(window);
-        SDL_StartTextInput(window);
         return new GameWindow(window, presenter!);
     }
 
@@ -114,6 +113,19 @@ sealed unsafe partial class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The refresh rate of the display the window is on, or 0 when the system does not say.</summary>
+    public double RefreshRate
+    {
+        get
+        {
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+            return mode is null ? 0 : mode->refresh_rate;
+        }
+    }
+
+    /// <summary>Waits for this many display refreshes at each shown frame (0 waits for none).</summary>
+    public void SetVSync(int count) => presenter.SetVSync(count);
+
     public bool Minimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
     public SKCanvas BeginFrame()
@@ -149,17 +161,41 @@ sealed unsafe partial class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Tells the input method where the text being typed is, in window pixels, so its candidates sit beside it.</summary>
-    public void SetTextArea(int x, int y, int width, int height)
+    bool typing;
+    SDL_Rect typingArea;
+
+    /// <summary>
+    /// Starts the input method while a text field has the focus, and tells it where the field is (in window pixels)
+    /// so its candidates sit beside it; stops it otherwise, so keys are keys.
+    /// </summary>
+    public void SetTextEntry(Box? field)
     {
+        if (field is not { } box)
+        {
+            if (typing)
+            {
+                typing = false;
+                SDL_StopTextInput(window);
+            }
+            return;
+        }
         float d = Density;
-        var rect = new SDL_Rect { x = (int)(x / d), y = (int)(y / d), w = (int)(width / d), h = (int)(height / d) };
-        SDL_SetTextInputArea(window, &rect, 0);
+        var rect = new SDL_Rect { x = (int)(box.X / d), y = (int)(box.Y / d), w = (int)(box.Width / d), h = (int)(box.Height / d) };
+        if (!typing || rect.x != typingArea.x || rect.y != typingArea.y || rect.w != typingArea.w || rect.h != typingArea.h)
+        {
+            typingArea = rect;
+            SDL_SetTextInputArea(window, &rect, 0);
+        }
+        if (!typing)
+        {
+            typing = true;
+            SDL_StartTextInput(window);
+        }
     }
 
     public void Dispose()
     {
-        SDL_StopTextInput(window);
+        SetTextEntry(null);
         presenter.Dispose();
         SDL_DestroyWindow(window);
     }

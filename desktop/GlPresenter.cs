@@ -54,6 +54,8 @@ sealed unsafe class GlPresenter : IPresenter
         SDL_GL_SwapWindow(window);
     }
 
+    public void SetVSync(int count) => SDL_GL_SetSwapInterval(count);
+
     public void Dispose()
     {
         surface.Dispose();

@@ -12,4 +12,7 @@ interface IPresenter : IDisposable
     SKCanvas Begin(int width, int height);
 
     void Present();
+
+    /// <summary>Waits for this many display refreshes at each present (0 waits for none).</summary>
+    void SetVSync(int count);
 }

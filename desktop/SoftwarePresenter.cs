@@ -60,6 +60,8 @@ sealed unsafe class SoftwarePresenter : IPresenter
         SDL_RenderPresent(renderer);
     }
 
+    public void SetVSync(int count) => SDL_SetRenderVSync(renderer, count);
+
     public void Dispose()
     {
         if (texture is not null)

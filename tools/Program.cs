@@ -9,10 +9,12 @@ static class Program
         {
             case "gallery":
                 return Gallery.Run(args[1..]);
+            case "bench":
+                return Bench.Run(args[1..]);
             case "sounds":
                 return SoundsCommand.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: tools gallery DIR | tools sounds [DIR]");
+                Console.Error.WriteLine("usage: tools gallery DIR | tools sounds [DIR] | tools bench [runner arguments]");
                 return 2;
         }
     }

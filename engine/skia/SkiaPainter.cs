@@ -161,7 +161,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
         {
             // Every outline goes under every fill, so a run's outline never covers its neighbour's letters.
             this.outline.Color = outline.ToSkia();
-            this.outline.StrokeWidth = outlineWidth * 2;
+            this.outline.StrokeWidth = OutlineFor(size, outlineWidth) * 2;
             DrawRuns(text, runs, baselineOrigin, size, this.outline);
         }
         if (colour.A > 0)
@@ -169,6 +169,22 @@ public sealed class SkiaPainter : IPainter, IDisposable
             fill.Color = colour.ToSkia();
             DrawRuns(text, runs, baselineOrigin, size, fill);
         }
+    }
+
+    /// <summary>
+    /// The outline width to draw: as asked, except on letters a few pixels high, whose counters a wide outline
+    /// would close up (ㅁ and ㅂ turning into blots). There it thins with the letters' size in pixels.
+    /// </summary>
+    float OutlineFor(float size, float width)
+    {
+        var m = Canvas.TotalMatrix;
+        float scale = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
+        if (scale <= 0)
+        {
+            return width;
+        }
+        float widest = MathF.Max(0.75f, (size * scale - 12) * 0.12f);
+        return MathF.Min(width, widest / scale);
     }
 
     void DrawRuns(ReadOnlySpan<char> text, IReadOnlyList<TextRun> runs, Vector2 origin, float size, SKPaint paint)

@@ -35,6 +35,17 @@ public class LayoutTests
     }
 
     [Fact]
+    public void AnExplicitRectangleReplacesTheOneAWidgetAdded()
+    {
+        Run.Boot(screen: new(720, 1280));
+        var e = new Entity("e") { new Image(), new UIRect { SizeDelta = new(50, 60) } };
+        Run.Scene(Ui.Canvas(0, e));
+        Assert.Single(e.GetAll<UIRect>());
+        Assert.Equal(new Box(335, 610, 50, 60), e.Screen());
+        Assert.Throws<InvalidOperationException>(() => e.Add(new UIRect()));
+    }
+
+    [Fact]
     public void PositionsAreCurrentAsSoonAsTheyAreRead()
     {
         Run.Boot(screen: new(720, 1280));

@@ -68,6 +68,20 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
+    public void A_restart_reads_the_preferences_the_first_run_stored()
+    {
+        string dir = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
+        {
+            Tarvik.Platform.PlatformServices.Preferences.SetInt("MUSIC", 0);
+            host.Step();
+        }, saveFolder: dir);
+        int music = HeadlessHost.Run(static host => Tarvik.Platform.PlatformServices.Preferences.GetInt("MUSIC", 1), saveFolder: dir);
+        int fresh = HeadlessHost.Run(static host => Tarvik.Platform.PlatformServices.Preferences.GetInt("MUSIC", 1));
+        Assert.Equal((0, 1), (music, fresh));
+    }
+
+    [Fact]
     public void An_exception_in_a_step_fails_the_run()
     {
         var e = Assert.Throws<InvalidOperationException>(() => HeadlessHost.Run(static host =>

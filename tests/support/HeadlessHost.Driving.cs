@@ -19,6 +19,9 @@ public sealed partial class HeadlessHost
     /// <summary>Warnings of the drawing layer, such as a picture that is missing.</summary>
     public IReadOnlyList<string> Warnings => host.Warnings;
 
+    /// <summary>What the platform's services logged (a preference file set aside, say).</summary>
+    public IReadOnlyList<string> ServiceLog => serviceLog;
+
     public Vector2 ScreenSize => host.ScreenSize;
 
     public void Resize(int width, int height, float pixelScale = 1) => host.Resize(new Vector2(width, height), pixelScale);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Tarvik.Platform;
 
 namespace Tarvik.Testing;
 
@@ -19,8 +20,18 @@ namespace Tarvik.Testing;
 public sealed partial class HeadlessHost : IDisposable
 {
     readonly OffscreenHost host;
+    readonly List<string> serviceLog = [];
 
-    HeadlessHost(OffscreenOptions options) => host = new OffscreenHost(options);
+    HeadlessHost(OffscreenOptions options)
+    {
+        host = new OffscreenHost(options);
+        // The platform's services run on the save folder as in the window, so a second run is a real restart.
+        PlatformServices.Log = serviceLog.Add;
+        PlatformServices.Start(options.SaveFolder,
+            BuildSettings.Load(Path.Combine(options.ContentFolder, BuildSettings.FileName)), clock: host.Wall);
+        host.FrameEnded += PlatformServices.EndFrame;
+        host.Quitted += PlatformServices.Stop;
+    }
 
     /// <summary>Runs the body in a fresh run; the body must be static (a static lambda or method), as nothing it captures could cross over.</summary>
     /// <param name="seed">Seeds every generator of the run.</param>
@@ -30,14 +41,14 @@ public sealed partial class HeadlessHost : IDisposable
     public static void Run(Action<HeadlessHost> body, int seed = 1, string? saveFolder = null, int width = 720, int height = 1280)
     {
         ArgumentNullException.ThrowIfNull(body);
-        RunFresh(body.Method, body.Target, seed, saveFolder, width, height);
+        RunFresh(body, seed, saveFolder, width, height);
     }
 
     /// <summary>Runs the body in a fresh run and hands back its result, which must be a type both runs share (numbers, strings, arrays of them).</summary>
     public static T Run<T>(Func<HeadlessHost, T> body, int seed = 1, string? saveFolder = null, int width = 720, int height = 1280)
     {
         ArgumentNullException.ThrowIfNull(body);
-        return (T)RunFresh(body.Method, body.Target, seed, saveFolder, width, height)!;
+        return (T)RunFresh(body, seed, saveFolder, width, height)!;
     }
 
     /// <summary>A new empty folder to use as the player's data folder across runs.</summary>
@@ -48,33 +59,22 @@ public sealed partial class HeadlessHost : IDisposable
         return dir;
     }
 
-    static object? RunFresh(MethodInfo method, object? target, int seed, string? saveFolder, int width, int height)
+    static object? RunFresh(Delegate body, int seed, string? saveFolder, int width, int height)
     {
-        if (!method.IsStatic && target?.GetType().Name != "<>c")
+        if (!FreshRun.CapturesNothing(body))
         {
             throw new ArgumentException(
                 "The body of a headless run must be static (write 'static host => ...'): what it captures would belong to the old run.",
-                nameof(method));
+                nameof(body));
         }
         bool ownFolder = saveFolder is null;
         string folder = saveFolder ?? NewSaveFolder();
-        var context = new FreshContext(method.Module.Assembly.GetName().Name!);
         try
         {
-            using var scope = context.EnterContextualReflection();
-            var body = context.Resolve(method);
-            object? freshTarget = body.IsStatic ? null : SingletonOf(body.DeclaringType!);
-            var enter = context.Resolve(typeof(HeadlessHost).GetMethod(nameof(Enter), BindingFlags.NonPublic | BindingFlags.Static)!);
-            return enter.Invoke(null, [body, freshTarget, seed, folder, width, height]);
-        }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
+            return FreshRun.Invoke(Enter, body.Method, seed, folder, width, height);
         }
         finally
         {
-            context.Unload();
             if (ownFolder)
             {
                 TryDelete(folder);
@@ -82,13 +82,8 @@ public sealed partial class HeadlessHost : IDisposable
         }
     }
 
-    // A static lambda is compiled to an instance method of one cached object of a generated class.
-    static object SingletonOf(Type type) =>
-        type.GetField("<>9", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null)
-        ?? Activator.CreateInstance(type, nonPublic: true)!;
-
     /// <summary>The fresh run's side: everything here uses the fresh copies of the project's types.</summary>
-    static object? Enter(MethodInfo body, object? target, int seed, string saveFolder, int width, int height)
+    static object? Enter(MethodInfo body, int seed, string saveFolder, int width, int height)
     {
         using var host = new HeadlessHost(new OffscreenOptions
         {
@@ -98,7 +93,7 @@ public sealed partial class HeadlessHost : IDisposable
         });
         try
         {
-            object? result = body.Invoke(target, [host]);
+            object? result = body.Invoke(FreshRun.TargetOf(body), [host]);
             host.Quit();
             return result;
         }
@@ -121,5 +116,9 @@ public sealed partial class HeadlessHost : IDisposable
         }
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        PlatformServices.Stop();
+        host.Dispose();
+    }
 }

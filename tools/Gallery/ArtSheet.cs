@@ -41,19 +41,16 @@ static class ArtSheet
     {
         using var sheet = new Sheet(1000, 760, "가이드 표시", Felt);
         sheet.Grid(Marks.Select(m => ("art/" + m.File, m.Label)).ToList(), 70, 5, 190, 24, Cream);
-        // On a hand card at the size the hand shows it: the mark sits on the card's top corner.
+        // On hand cards at the size the hand shows them: the mark sits on the card's top-right corner.
+        string[] cards = ["cards/100.svg", "cards/302.svg", "cards/801.svg", "cards/1001.svg", "cards/1200.svg"];
         for (int i = 0; i < Marks.Length; i++)
         {
             float x = 60 + i * 190, y = 380;
-            var card = new SKRect(x, y, x + 104, y + 160);
-            using var rim = new SKPaint { Color = new SKColor(0xD8, 0x34, 0x2B), IsAntialias = true };
-            using var ground = new SKPaint { Color = Cream, IsAntialias = true };
-            sheet.Canvas.DrawRoundRect(card, 8, 8, rim);
-            card.Inflate(-5, -5);
-            sheet.Canvas.DrawRoundRect(card, 5, 5, ground);
-            sheet.Fit("art/" + Marks[i].File, new SKRect(x + 58, y - 14, x + 118, y + 46));
-            sheet.Fit("art/" + Marks[i].File, new SKRect(x + 20, y + 200, x + 44, y + 224));
-            sheet.Label("24", new SKPoint(x + 70, y + 218), 18, Cream);
+            sheet.Fit(cards[i], new SKRect(x, y, x + 130, y + 200));
+            sheet.Fit("art/" + Marks[i].File, new SKRect(x + 86, y - 14, x + 146, y + 46));
+            // And on a card at the width of a captured row, where the mark must still read.
+            sheet.Fit(cards[i], new SKRect(x, y + 230, x + 60, y + 323));
+            sheet.Fit("art/" + Marks[i].File, new SKRect(x + 38, y + 222, x + 66, y + 250));
         }
         sheet.Save(file);
     }
@@ -155,22 +152,21 @@ static class ArtSheet
         const int Columns = 8, Cell = 150;
         int rows = (icons.Count + Columns - 1) / Columns;
         float smallTop = 70 + rows * (Cell + 24 * 1.6f) + 20;
-        using var sheet = new Sheet(48 + Columns * Cell, (int)smallTop + 3 * 64 + 40, "아이콘", Night);
+        int strip = ((icons.Count + 21) / 22 * 36 + 8) * 3;
+        using var sheet = new Sheet(48 + Columns * Cell, (int)smallTop + strip + 24, "아이콘", Night);
         sheet.Grid(icons, 70, Columns, Cell, 20, Cream, Cream);
         // The size a button shows them at, on the three plates the theme uses.
         SKColor[] plates = [Cream, new(0xD8, 0x34, 0x2B), Felt];
+        const int PerLine = 22;
+        int lines = (icons.Count + PerLine - 1) / PerLine;
         for (int p = 0; p < plates.Length; p++)
         {
+            float top = smallTop + p * (lines * 36 + 8);
+            using var paint = new SKPaint { Color = plates[p], IsAntialias = true };
+            sheet.Canvas.DrawRect(new SKRect(20, top - 2, 24 + PerLine * 54, top + lines * 36), paint);
             for (int i = 0; i < icons.Count; i++)
             {
-                float x = 24 + i % 22 * 54, y = smallTop + p * 64 + (i / 22) * 0;
-                if (i >= 22)
-                {
-                    x = 24 + (i - 22) * 54;
-                    y += 32;
-                }
-                using var paint = new SKPaint { Color = plates[p], IsAntialias = true };
-                sheet.Canvas.DrawRect(new SKRect(x - 4, y - 2, x + 54, y + 34), paint);
+                float x = 24 + i % PerLine * 54, y = top + i / PerLine * 36;
                 sheet.Fit(icons[i].Item1, new SKRect(x + 10, y, x + 42, y + 32));
             }
         }

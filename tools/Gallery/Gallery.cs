@@ -12,8 +12,10 @@ static class Gallery
         }
         string dir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(dir);
+        SceneShots.Run(dir);
         ArtSheet.Run(dir);
         DeckSheet.Run(dir);
+        ThemeSheet.Run(dir);
         return 0;
     }
 }

@@ -39,6 +39,20 @@ public static class Runtime
     /// <summary>An exception thrown by a step; the frame goes on.</summary>
     public static event Action<Exception>? Fault;
 
+    /// <summary>Frames a second the host aims for; 0 or less runs as fast as the display allows.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The colour the window is cleared to before the canvases draw.</summary>
+    public static Rgba Background
+    {
+        get => Interface.Background;
+        set
+        {
+            Interface.Background = value;
+            MarkChanged();
+        }
+    }
+
     /// <summary>Starts a fresh run: every engine state from a previous run is dropped.</summary>
     public static void Boot(RuntimeOptions options)
     {
@@ -53,6 +67,8 @@ public static class Runtime
         Routines.Reset();
         Scene.Reset();
         Keys.Reset();
+        Pointer.Reset();
+        FramePacing.Reset();
         SoundBank.Reset();
         Interface.Reset();
         s_events.Clear();
@@ -64,6 +80,7 @@ public static class Runtime
         s_quit = false;
         ScreenSize = new Vector2(720, 1280);
         PixelScale = 1;
+        TargetFrameRate = 60;
         s_changed = true;
         Booted = true;
     }
@@ -85,6 +102,7 @@ public static class Runtime
         {
             Clock.Advance(realSeconds);
             Keys.BeginFrame();
+            Pointer.BeginFrame();
             Lifecycle.RunStarts();
             DispatchEvents();
             Lifecycle.RunStarts();
@@ -213,7 +231,10 @@ public static class Runtime
             {
                 switch (ev.Kind)
                 {
-                    case HostEventKind.Pointer: Interface.Pointer(ev.Pointer); break;
+                    case HostEventKind.Pointer:
+                        Pointer.Apply(ev.Pointer);
+                        Interface.Pointer(ev.Pointer);
+                        break;
                     case HostEventKind.Key:
                         Keys.Apply(ev.Key);
                         Interface.Key(ev.Key);

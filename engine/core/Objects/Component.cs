@@ -33,8 +33,6 @@ public abstract class Component : EngineObject
 
     public Transform Transform => Entity.Transform;
 
-    public string Name => owner?.Name ?? GetType().Name;
-
     /// <summary>Enabled components on active entities run their steps.</summary>
     public bool Enabled
     {
@@ -97,7 +95,7 @@ public abstract class Component : EngineObject
         if (IsDestroyed || owner is not { Live: true } || !enabled)
         {
             throw new InvalidOperationException(
-                $"A routine cannot start on {GetType().Name} of '{Name}': it is not active.");
+                $"A routine cannot start on {this}: it is not active.");
         }
         var r = new Routine(this, routine);
         Routines.Start(r);
@@ -115,7 +113,7 @@ public abstract class Component : EngineObject
 
     public void StopAllRoutines() => Routines.StopAll(this);
 
-    public override string ToString() => $"{Name} ({GetType().Name})";
+    public override string ToString() => $"{owner?.Name ?? "(no entity)"} ({GetType().Name})";
 
     internal void Attach(Entity entity)
     {

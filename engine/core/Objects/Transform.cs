@@ -59,9 +59,14 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The scale relative to the parent; a root canvas sets its own from the window.</summary>
     public Vector3 LocalScale
     {
-        get => localScale;
+        get
+        {
+            Rect?.EnsureLayout();
+            return localScale;
+        }
         set
         {
             if (localScale != value)

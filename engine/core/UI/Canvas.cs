@@ -53,10 +53,7 @@ public sealed class Canvas : Component
 
     internal override void OnAttached()
     {
-        if (Entity.Transform.Rect is null)
-        {
-            Entity.Add(new UIRect());
-        }
+        UIRect.Ensure(Entity);
     }
 
     protected override void EnableStep() => Interface.AddCanvas(this);

@@ -41,10 +41,7 @@ public abstract class Graphic : Component
 
     internal override void OnAttached()
     {
-        if (Entity.Transform.Rect is null)
-        {
-            Entity.Add(new UIRect());
-        }
+        UIRect.Ensure(Entity);
     }
 
     /// <summary>A widget that tints this graphic, or swaps its picture, by its state (pressed, disabled).</summary>

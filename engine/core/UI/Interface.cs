@@ -83,6 +83,7 @@ static partial class Interface
         s_layoutQueue.Clear();
         s_canvasOrderDirty = false;
         s_canvasSequence = 0;
+        Background = Rgba.Black;
         ResetInput();
         UIRect.ResetVersion();
     }

@@ -5,9 +5,6 @@ public sealed class Mask : Component
 {
     internal override void OnAttached()
     {
-        if (Entity.Transform.Rect is null)
-        {
-            Entity.Add(new UIRect());
-        }
+        UIRect.Ensure(Entity);
     }
 }

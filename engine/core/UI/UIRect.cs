@@ -154,11 +154,27 @@ public sealed class UIRect : Component
         return p.X >= r.X && p.X <= r.Right && p.Y >= r.Y && p.Y <= r.Bottom;
     }
 
+    /// <summary>Added by a widget that needs a rectangle; one given explicitly afterwards takes its place.</summary>
+    internal bool Implicit { get; private set; }
+
+    /// <summary>Gives an entity the rectangle a widget needs, unless it has one.</summary>
+    internal static void Ensure(Entity entity)
+    {
+        if (entity.Transform.Rect is null)
+        {
+            entity.Add(new UIRect { Implicit = true });
+        }
+    }
+
     internal override void OnAttached()
     {
-        if (Entity.Transform.Rect is not null)
+        if (Entity.Transform.Rect is { } existing)
         {
-            throw new InvalidOperationException($"'{Entity.Name}' already has an interface rectangle.");
+            if (!existing.Implicit)
+            {
+                throw new InvalidOperationException($"'{Entity.Name}' already has an interface rectangle.");
+            }
+            Lifecycle.DestroyNow(existing);
         }
         Entity.Transform.Rect = this;
         MarkDirty(sizeChanged: true);

@@ -41,6 +41,12 @@ public sealed partial class OffscreenHost : IDisposable
 
     public OffscreenOptions Options { get; }
 
+    /// <summary>Told after each frame, where the window's host runs its services' end of frame.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Told after the quit steps have run.</summary>
+    public event Action? Quitted;
+
     /// <summary>The run's wall clock; each step moves it by the step's time.</summary>
     public ManualClock Wall { get; } = new();
 
@@ -72,6 +78,7 @@ public sealed partial class OffscreenHost : IDisposable
         {
             Wall.Advance(TimeSpan.FromSeconds(seconds));
             Runtime.Frame(seconds);
+            FrameEnded?.Invoke();
             Mixer.Advance(seconds);
             Pictures.BeginFrame();
             Checked();
@@ -129,6 +136,7 @@ public sealed partial class OffscreenHost : IDisposable
         {
             quit = true;
             Runtime.Quit();
+            Quitted?.Invoke();
             Checked();
         }
     }

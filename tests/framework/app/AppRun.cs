@@ -10,7 +10,7 @@ sealed class AppRun : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    public AppRun(ManualTime? wall = null, string? folder = null)
+    public AppRun(ManualTime? wall = null, string? folder = null, string? cloudFolder = null)
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "brelmont-app-" + Guid.NewGuid().ToString("N"));
         Wall = wall ?? new ManualTime(new DateTimeOffset(2026, 3, 2, 1, 0, 0, TimeSpan.Zero));
@@ -24,7 +24,10 @@ sealed class AppRun : IDisposable
         });
         Runtime.Fault += Faults.Add;
         PlatformServices.Log = Logged.Add;
-        PlatformServices.Start(Folder, BuildSettings.Load(Path.Combine(Resources.ContentFolder, BuildSettings.FileName)), clock: Wall);
+        var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Resources.ContentFolder, BuildSettings.FileName)))!;
+        if (cloudFolder is not null)
+            settings[PlatformServices.CloudFolderSetting] = cloudFolder;
+        PlatformServices.Start(Folder, BuildSettings.Parse(settings.ToJsonString()), clock: Wall);
         EncryptPrefs.Initialize();
     }
 

@@ -106,6 +106,24 @@ public class CsvTableTests
     }
 
     [Theory]
+    [InlineData("strings.csv", "KEY_TEXT")]
+    [InlineData("bannedwords.csv", "TEXT_KOR")]
+    public void TheShippedTablesReadWhole(string file, string firstColumn)
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", file));
+        var table = new CSVData();
+
+        Assert.True(table.ParseCSV(text));
+        Assert.EndsWith("\r\n", text, StringComparison.Ordinal);
+        Assert.Equal(0, table.GetColumnIndex(firstColumn));
+        for (var line = 1; line < table.GetLineCount; line++)
+        {
+            Assert.False(string.IsNullOrEmpty(table.GetString(line, firstColumn)));
+            Assert.False(string.IsNullOrEmpty(table.GetString(line, "TEXT_ENG")));
+        }
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("")]
     public void NoTextIsNoTable(string? text)

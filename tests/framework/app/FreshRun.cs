@@ -10,21 +10,26 @@ namespace Tarvik.Tests.App;
 /// </summary>
 static class FreshRun
 {
-    public static void Invoke(Action body)
+    public static void Invoke(Action body) => Run(body.Method, []);
+
+    /// <summary>As <see cref="Invoke(Action)"/>, handing the body one text (a folder both runs share, say).</summary>
+    public static void Invoke(Action<string> body, string argument) => Run(body.Method, [argument]);
+
+    static void Run(MethodInfo method, object[] arguments)
     {
-        var method = body.Method;
         if (!method.IsStatic || method.DeclaringType is not { } declaring)
-            throw new ArgumentException("A fresh run needs a static method.", nameof(body));
+            throw new ArgumentException("A fresh run needs a static method.", nameof(method));
 
         var context = new RunContext();
         try
         {
             var assembly = context.LoadFromAssemblyPath(declaring.Assembly.Location);
             var type = assembly.GetType(declaring.FullName!, throwOnError: true)!;
-            var copy = type.GetMethod(method.Name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)!;
+            var copy = type.GetMethod(method.Name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic,
+                [.. method.GetParameters().Select(p => p.ParameterType)])!;
             try
             {
-                copy.Invoke(null, null);
+                copy.Invoke(null, arguments);
             }
             catch (TargetInvocationException e) when (e.InnerException is not null)
             {

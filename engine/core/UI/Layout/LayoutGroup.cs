@@ -71,10 +71,7 @@ public abstract class LayoutGroup : Component, ILayoutGroup
 
     internal override void OnAttached()
     {
-        if (Entity.Transform.Rect is null)
-        {
-            Entity.Add(new UIRect());
-        }
+        UIRect.Ensure(Entity);
         Invalidate();
     }
 

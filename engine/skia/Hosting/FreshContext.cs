@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.Loader;
 
-namespace Tarvik.Testing;
+namespace Tarvik.Engine.Skia;
 
 /// <summary>
 /// A collectible load context that loads the project's own assemblies afresh, so their static fields start

@@ -3,7 +3,7 @@ using System.Xml.Linq;
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Brelmont.Tests;
+namespace Brelmont.Tests.Art;
 
 /// <summary>The drawn art: every picture loads and shows something, uses only what the vector renderer draws, and fits the budget.</summary>
 public sealed class ArtTests
@@ -82,6 +82,20 @@ public sealed class ArtTests
             points.Add((x, y));
         }
         Assert.Equal(points.Count, points.Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_picture_the_screens_name_exists()
+    {
+        var paths = new[] { typeof(Brelmont.Art), typeof(Icons) }
+            .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Concat(Enumerable.Range(1, 12).Select(Brelmont.Art.Building))
+            .Concat(Enumerable.Range(1, 5).Select(s => Brelmont.Art.GuideMark(s)!))
+            .ToList();
+        Assert.Null(Brelmont.Art.GuideMark(0));
+        Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(Data, p)), $"{p} is missing"));
     }
 
     [Fact]

@@ -1,0 +1,244 @@
+using System.Formats.Nrbf;
+using System.Globalization;
+using System.Reflection.Metadata;
+
+namespace Tarvik;
+
+/// <summary>
+/// Builds the type a caller asks for from a decoded MS-NRBF stream. Types are never looked up by the names a
+/// stream gives: every object built is of a type reachable from the expected one, and the stream's names must match.
+/// </summary>
+sealed class RecordReader
+{
+    /// <summary>The deepest nesting of records a saved record may have.</summary>
+    public const int MAX_DEPTH = 64;
+
+    /// <summary>The most elements one array of a stream may claim.</summary>
+    public const int MAX_ELEMENTS = 1 << 20;
+
+    readonly Dictionary<SerializationRecordId, object> m_dicBuilt = [];
+
+    /// <summary>Decodes one graph and builds it as <paramref name="expected"/>; null for a null root.</summary>
+    public static object? Read(Stream stream, Type expected)
+    {
+        var root = NrbfDecoder.Decode(stream, leaveOpen: true);
+        return new RecordReader().Value(root, RecordShape.Of(expected), 0);
+    }
+
+    object? Value(object? raw, RecordShape shape, int depth)
+    {
+        if (depth > MAX_DEPTH)
+        {
+            throw new InvalidDataException($"Records nest deeper than {MAX_DEPTH}.");
+        }
+        if (raw is PrimitiveTypeRecord primitive)
+        {
+            raw = primitive.Value;
+        }
+        if (raw is null)
+        {
+            return shape.Type.IsValueType ? throw new InvalidDataException($"A '{shape.Type}' member is null.") : null;
+        }
+        if (raw is not SerializationRecord record)
+        {
+            return Primitive(raw, shape);
+        }
+        if (record.RecordType == SerializationRecordType.ObjectNull)
+        {
+            return Value(null, shape, depth);
+        }
+        if (m_dicBuilt.TryGetValue(record.Id, out var built))
+        {
+            return shape.Type.IsInstanceOfType(built) ? built
+                : throw new InvalidDataException($"One record is read as '{built.GetType()}' and as '{shape.Type}'.");
+        }
+        return shape.Kind switch
+        {
+            RecordKind.PRIMITIVE_ARRAY or RecordKind.STRING_ARRAY or RecordKind.RECORD_ARRAY
+                => Remember(record, Array(Expect<ArrayRecord>(record, shape), shape, depth)),
+            RecordKind.ENUM => Enum(Expect<ClassRecord>(record, shape), shape),
+            RecordKind.LIST => List(Expect<ClassRecord>(record, shape), shape, depth),
+            RecordKind.DICTIONARY => Dictionary(Expect<ClassRecord>(record, shape), shape, depth),
+            RecordKind.KEY_VALUE_PAIR => Pair(Expect<ClassRecord>(record, shape), shape, depth),
+            RecordKind.RECORD => Record(Expect<ClassRecord>(record, shape), shape, depth),
+            _ => throw new InvalidDataException($"A record stands where a '{shape.Type}' belongs."),
+        };
+    }
+
+    object Remember(SerializationRecord record, object built)
+    {
+        m_dicBuilt[record.Id] = built;
+        return built;
+    }
+
+    static T Expect<T>(SerializationRecord record, RecordShape shape) where T : SerializationRecord
+    {
+        if (record is not T typed || !NameMatches(record.TypeName, shape.Type))
+        {
+            throw new InvalidDataException($"'{record.TypeName.FullName}' is not the expected '{shape.Name}'.");
+        }
+        return typed;
+    }
+
+    static object Primitive(object raw, RecordShape shape)
+    {
+        var type = shape.Type;
+        if (type.IsInstanceOfType(raw))
+        {
+            return raw;
+        }
+        if (shape.Kind == RecordKind.ENUM && raw is IConvertible)
+        {
+            return System.Enum.ToObject(type, Convert.ChangeType(raw, System.Enum.GetUnderlyingType(type), CultureInfo.InvariantCulture));
+        }
+        if (shape.Kind == RecordKind.PRIMITIVE && raw is IConvertible && type != typeof(DateTime) && raw is not DateTime)
+        {
+            return Convert.ChangeType(raw, type, CultureInfo.InvariantCulture);
+        }
+        throw new InvalidDataException($"A '{raw.GetType()}' stands where a '{type}' belongs.");
+    }
+
+    static object Enum(ClassRecord record, RecordShape shape) => Primitive(record.GetRawValue("value__")
+        ?? throw new InvalidDataException($"'{shape.Name}' has no value."), shape);
+
+    Array Array(ArrayRecord record, RecordShape shape, int depth)
+    {
+        if (record.Rank != 1 || record.Lengths[0] is < 0 or > MAX_ELEMENTS)
+        {
+            throw new InvalidDataException($"'{shape.Name}' is not a list of at most {MAX_ELEMENTS} elements.");
+        }
+        var elementType = shape.Type.GetElementType()!;
+        if (shape.Kind == RecordKind.PRIMITIVE_ARRAY)
+        {
+            return Type.GetTypeCode(elementType) switch
+            {
+                TypeCode.Boolean => Primitives<bool>(record),
+                TypeCode.Byte => Primitives<byte>(record),
+                TypeCode.Char => Primitives<char>(record),
+                TypeCode.Decimal => Primitives<decimal>(record),
+                TypeCode.Double => Primitives<double>(record),
+                TypeCode.Int16 => Primitives<short>(record),
+                TypeCode.Int32 => Primitives<int>(record),
+                TypeCode.Int64 => Primitives<long>(record),
+                TypeCode.SByte => Primitives<sbyte>(record),
+                TypeCode.Single => Primitives<float>(record),
+                TypeCode.DateTime => Primitives<DateTime>(record),
+                TypeCode.UInt16 => Primitives<ushort>(record),
+                TypeCode.UInt32 => Primitives<uint>(record),
+                TypeCode.UInt64 => Primitives<ulong>(record),
+                _ => Primitives<TimeSpan>(record),
+            };
+        }
+        if (shape.Kind == RecordKind.STRING_ARRAY)
+        {
+            return record is SZArrayRecord<string?> strings ? strings.GetArray()
+                : throw new InvalidDataException($"'{record.TypeName.FullName}' is not a list of texts.");
+        }
+        if (record is not SZArrayRecord<SerializationRecord?> records || !NameMatches(record.TypeName, shape.Type))
+        {
+            throw new InvalidDataException($"'{record.TypeName.FullName}' is not the expected '{shape.Name}'.");
+        }
+        var elements = records.GetArray();
+        var array = System.Array.CreateInstance(elementType, elements.Length);
+        m_dicBuilt[record.Id] = array;
+        for (int i = 0; i < elements.Length; i++)
+        {
+            array.SetValue(Value(elements[i], shape.Element!, depth + 1), i);
+        }
+        return array;
+    }
+
+    static T[] Primitives<T>(ArrayRecord record) where T : unmanaged
+        => record is SZArrayRecord<T> values ? values.GetArray()
+            : throw new InvalidDataException($"'{record.TypeName.FullName}' is not a list of {typeof(T).Name}.");
+
+    object List(ClassRecord record, RecordShape shape, int depth)
+    {
+        var list = (IList)Activator.CreateInstance(shape.Type)!;
+        m_dicBuilt[record.Id] = list;
+        var members = shape.Members;
+        var items = (Array?)Value(record.GetRawValue("_items"), members[0].Shape, depth + 1) ?? System.Array.Empty<object>();
+        int size = record.GetRawValue("_size") is int s ? Math.Clamp(s, 0, items.Length) : items.Length;
+        for (int i = 0; i < size; i++)
+        {
+            list.Add(items.GetValue(i));
+        }
+        return list;
+    }
+
+    object Dictionary(ClassRecord record, RecordShape shape, int depth)
+    {
+        var map = (IDictionary)Activator.CreateInstance(shape.Type)!;
+        m_dicBuilt[record.Id] = map;
+        // Only the pairs carry data; an empty map may leave them out.
+        if (!record.HasMember("KeyValuePairs"))
+        {
+            return map;
+        }
+        var pairs = (Array?)Value(record.GetRawValue("KeyValuePairs"), shape.Members[3].Shape, depth + 1);
+        var pairShape = shape.Members[3].Shape.Element!;
+        foreach (var pair in pairs ?? System.Array.Empty<object>())
+        {
+            map.Add(pairShape.Type.GetProperty("Key")!.GetValue(pair)!, pairShape.Type.GetProperty("Value")!.GetValue(pair));
+        }
+        return map;
+    }
+
+    object Pair(ClassRecord record, RecordShape shape, int depth)
+    {
+        var members = shape.Members;
+        var key = Value(record.GetRawValue("key"), members[0].Shape, depth + 1);
+        var value = Value(record.GetRawValue("value"), members[1].Shape, depth + 1);
+        return Activator.CreateInstance(shape.Type, key, value)!;
+    }
+
+    object Record(ClassRecord record, RecordShape shape, int depth)
+    {
+        var instance = shape.NewRecord();
+        // Registered before its members, so a member that refers back to it finds it.
+        if (!shape.Type.IsValueType)
+        {
+            m_dicBuilt[record.Id] = instance;
+        }
+        foreach (var member in shape.Members)
+        {
+            // A member missing from an older stream keeps its default.
+            if (record.HasMember(member.Name))
+            {
+                member.Field!.SetValue(instance, Value(record.GetRawValue(member.Name), member.Shape, depth + 1));
+            }
+        }
+        return instance;
+    }
+
+    /// <summary>True when a stream's type name names <paramref name="type"/>; libraries are not compared.</summary>
+    public static bool NameMatches(TypeName name, Type type)
+    {
+        if (type.IsSZArray)
+        {
+            return name.IsSZArray && NameMatches(name.GetElementType(), type.GetElementType()!);
+        }
+        if (type.IsConstructedGenericType)
+        {
+            if (!name.IsConstructedGenericType || name.GetGenericTypeDefinition().FullName != type.GetGenericTypeDefinition().FullName)
+            {
+                return false;
+            }
+            var expected = type.GetGenericArguments();
+            var actual = name.GetGenericArguments();
+            if (expected.Length != actual.Length)
+            {
+                return false;
+            }
+            for (int i = 0; i < expected.Length; i++)
+            {
+                if (!NameMatches(actual[i], expected[i]))
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+        return !name.IsArray && !name.IsConstructedGenericType && name.FullName == type.FullName;
+    }
+}

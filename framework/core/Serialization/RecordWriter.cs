@@ -1,0 +1,342 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+
+namespace Tarvik;
+
+/// <summary>
+/// Writes one object graph as an MS-NRBF stream, as the class library's formatter lays it out: classes by name
+/// with their member types the first time and by reference to that layout after, value types inside their holder,
+/// other objects by reference and then in turn.
+/// </summary>
+sealed class RecordWriter
+{
+    const byte HEADER = 0;
+    const byte CLASS_WITH_ID = 1;
+    const byte SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES = 4;
+    const byte CLASS_WITH_MEMBERS_AND_TYPES = 5;
+    const byte OBJECT_STRING = 6;
+    const byte BINARY_ARRAY = 7;
+    const byte MEMBER_REFERENCE = 9;
+    const byte OBJECT_NULL = 10;
+    const byte MESSAGE_END = 11;
+    const byte LIBRARY = 12;
+    const byte ARRAY_SINGLE_PRIMITIVE = 15;
+    const byte ARRAY_SINGLE_STRING = 17;
+
+    const byte TYPE_PRIMITIVE = 0;
+    const byte TYPE_STRING = 1;
+    const byte TYPE_SYSTEM_CLASS = 3;
+    const byte TYPE_CLASS = 4;
+    const byte TYPE_STRING_ARRAY = 6;
+    const byte TYPE_PRIMITIVE_ARRAY = 7;
+
+    readonly BinaryWriter m_writer;
+    readonly Dictionary<Assembly, int> m_dicLibraries = [];
+    readonly Dictionary<string, int> m_dicLayouts = [];
+    readonly Dictionary<object, int> m_dicIds = new(ReferenceEqualityComparer.Instance);
+    readonly Queue<(object value, RecordShape shape, int id)> m_queue = new();
+    int m_iLastId;
+
+    RecordWriter(Stream stream)
+    {
+        m_writer = new BinaryWriter(stream, new UTF8Encoding(false, true), leaveOpen: true);
+    }
+
+    /// <summary>Writes <paramref name="root"/> and everything it reaches through instance fields.</summary>
+    public static void Write(Stream stream, object root)
+    {
+        var writer = new RecordWriter(stream);
+        writer.WriteGraph(root);
+        writer.m_writer.Flush();
+    }
+
+    void WriteGraph(object root)
+    {
+        var shape = RecordShape.Of(root.GetType());
+        int rootId = ++m_iLastId;
+        m_writer.Write(HEADER);
+        m_writer.Write(rootId);
+        m_writer.Write(-1);
+        m_writer.Write(1);
+        m_writer.Write(0);
+        WriteLibraries(shape, []);
+
+        m_dicIds[root] = rootId;
+        m_queue.Enqueue((root, shape, rootId));
+        while (m_queue.TryDequeue(out var next))
+        {
+            WriteObject(next.value, next.shape, next.id);
+        }
+        m_writer.Write(MESSAGE_END);
+    }
+
+    int NextId(RecordShape shape) => shape.IsInline ? -++m_iLastId : ++m_iLastId;
+
+    // Every library a record of the graph may name comes first, so no record refers to one not yet seen.
+    void WriteLibraries(RecordShape shape, HashSet<RecordShape> seen)
+    {
+        if (!seen.Add(shape))
+        {
+            return;
+        }
+        if (shape.Library is { } library && !m_dicLibraries.ContainsKey(library))
+        {
+            int id = ++m_iLastId;
+            m_dicLibraries[library] = id;
+            m_writer.Write(LIBRARY);
+            m_writer.Write(id);
+            m_writer.Write(RecordShape.LibraryName(library));
+        }
+        if (shape.Element is { } element)
+        {
+            WriteLibraries(element, seen);
+        }
+        foreach (var member in shape.Members)
+        {
+            WriteLibraries(member.Shape, seen);
+        }
+    }
+
+    void WriteObject(object value, RecordShape shape, int id)
+    {
+        switch (shape.Kind)
+        {
+            case RecordKind.STRING:
+                m_writer.Write(OBJECT_STRING);
+                m_writer.Write(id);
+                m_writer.Write((string)value);
+                break;
+            case RecordKind.PRIMITIVE_ARRAY:
+                var primitives = (Array)value;
+                m_writer.Write(ARRAY_SINGLE_PRIMITIVE);
+                m_writer.Write(id);
+                m_writer.Write(primitives.Length);
+                m_writer.Write(shape.Primitive);
+                foreach (var element in primitives)
+                {
+                    WritePrimitive(shape.Primitive, element);
+                }
+                break;
+            case RecordKind.STRING_ARRAY:
+                var strings = (string?[])value;
+                m_writer.Write(ARRAY_SINGLE_STRING);
+                m_writer.Write(id);
+                m_writer.Write(strings.Length);
+                foreach (var element in strings)
+                {
+                    WriteValue(element, shape.Element!);
+                }
+                break;
+            case RecordKind.RECORD_ARRAY:
+                var records = (Array)value;
+                m_writer.Write(BINARY_ARRAY);
+                m_writer.Write(id);
+                m_writer.Write((byte)0);
+                m_writer.Write(1);
+                m_writer.Write(records.Length);
+                WriteTypeKind(shape.Element!);
+                WriteTypeInfo(shape.Element!);
+                foreach (var element in records)
+                {
+                    WriteValue(element, shape.Element!);
+                }
+                break;
+            case RecordKind.PRIMITIVE:
+                throw new NotSupportedException("A saved record's root is an object, not a number.");
+            default:
+                WriteClass(value, shape, id);
+                break;
+        }
+    }
+
+    void WriteClass(object value, RecordShape shape, int id)
+    {
+        var members = shape.Members;
+        if (m_dicLayouts.TryGetValue(shape.Name, out int layout))
+        {
+            m_writer.Write(CLASS_WITH_ID);
+            m_writer.Write(id);
+            m_writer.Write(layout);
+        }
+        else
+        {
+            m_dicLayouts[shape.Name] = id;
+            m_writer.Write(shape.Library is null ? SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES : CLASS_WITH_MEMBERS_AND_TYPES);
+            m_writer.Write(id);
+            m_writer.Write(shape.Name);
+            m_writer.Write(members.Length);
+            foreach (var member in members)
+            {
+                m_writer.Write(member.Name);
+            }
+            foreach (var member in members)
+            {
+                WriteTypeKind(member.Shape);
+            }
+            foreach (var member in members)
+            {
+                WriteTypeInfo(member.Shape);
+            }
+            if (shape.Library is { } library)
+            {
+                m_writer.Write(m_dicLibraries[library]);
+            }
+        }
+        var values = MemberValues(value, shape);
+        for (int i = 0; i < members.Length; i++)
+        {
+            WriteValue(values[i], members[i].Shape);
+        }
+    }
+
+    void WriteTypeKind(RecordShape shape) => m_writer.Write(shape.Kind switch
+    {
+        RecordKind.PRIMITIVE => TYPE_PRIMITIVE,
+        RecordKind.STRING => TYPE_STRING,
+        RecordKind.PRIMITIVE_ARRAY => TYPE_PRIMITIVE_ARRAY,
+        RecordKind.STRING_ARRAY => TYPE_STRING_ARRAY,
+        _ => shape.Library is null ? TYPE_SYSTEM_CLASS : TYPE_CLASS,
+    });
+
+    void WriteTypeInfo(RecordShape shape)
+    {
+        switch (shape.Kind)
+        {
+            case RecordKind.PRIMITIVE:
+            case RecordKind.PRIMITIVE_ARRAY:
+                m_writer.Write(shape.Primitive);
+                break;
+            case RecordKind.STRING:
+            case RecordKind.STRING_ARRAY:
+                break;
+            default:
+                m_writer.Write(shape.Name);
+                if (shape.Library is { } library)
+                {
+                    m_writer.Write(m_dicLibraries[library]);
+                }
+                break;
+        }
+    }
+
+    void WriteValue(object? value, RecordShape shape)
+    {
+        if (shape.Kind == RecordKind.PRIMITIVE)
+        {
+            WritePrimitive(shape.Primitive, value!);
+            return;
+        }
+        if (value is null)
+        {
+            m_writer.Write(OBJECT_NULL);
+            return;
+        }
+        if (shape.Kind == RecordKind.STRING)
+        {
+            m_writer.Write(OBJECT_STRING);
+            m_writer.Write(++m_iLastId);
+            m_writer.Write((string)value);
+            return;
+        }
+        if (shape.IsInline)
+        {
+            WriteClass(value, shape, NextId(shape));
+            return;
+        }
+        if (!m_dicIds.TryGetValue(value, out int id))
+        {
+            // A subclass is written as itself, as the class library's formatter does.
+            var actual = shape.Kind == RecordKind.RECORD && value.GetType() != shape.Type ? RecordShape.Of(value.GetType()) : shape;
+            id = NextId(actual);
+            m_dicIds[value] = id;
+            m_queue.Enqueue((value, actual, id));
+        }
+        m_writer.Write(MEMBER_REFERENCE);
+        m_writer.Write(id);
+    }
+
+    static object?[] MemberValues(object value, RecordShape shape)
+    {
+        switch (shape.Kind)
+        {
+            case RecordKind.ENUM:
+                return [Convert.ChangeType(value, Enum.GetUnderlyingType(shape.Type), CultureInfo.InvariantCulture)];
+            case RecordKind.LIST:
+                var list = (IList)value;
+                var items = Array.CreateInstance(shape.Type.GetGenericArguments()[0], Math.Max(list.Count, Capacity(value)));
+                list.CopyTo(items, 0);
+                return [items, list.Count, list.Count];
+            case RecordKind.DICTIONARY:
+                var map = (IDictionary)value;
+                var pairType = typeof(KeyValuePair<,>).MakeGenericType(shape.Type.GetGenericArguments());
+                var pairs = Array.CreateInstance(pairType, map.Count);
+                int i = 0;
+                foreach (DictionaryEntry entry in map)
+                {
+                    pairs.SetValue(Activator.CreateInstance(pairType, entry.Key, entry.Value), i++);
+                }
+                // The comparer carries no data: a fresh object stands for its empty record.
+                return [map.Count, new object(), HashSize(map.Count), pairs];
+            case RecordKind.KEY_VALUE_PAIR:
+                return [shape.Type.GetProperty("Key")!.GetValue(value), shape.Type.GetProperty("Value")!.GetValue(value)];
+            case RecordKind.RECORD:
+                return [.. shape.Members.Select(member => member.Field!.GetValue(value))];
+            default:
+                return [];
+        }
+    }
+
+    static int Capacity(object list) => (int)list.GetType().GetProperty(nameof(List<int>.Capacity))!.GetValue(list)!;
+
+    // The bucket count of a map of this size: the smallest prime not below it, and none for an empty map.
+    static int HashSize(int count)
+    {
+        if (count == 0)
+        {
+            return 0;
+        }
+        for (int candidate = Math.Max(3, count) | 1; ; candidate += 2)
+        {
+            bool prime = true;
+            for (int d = 3; d * d <= candidate; d += 2)
+            {
+                if (candidate % d == 0)
+                {
+                    prime = false;
+                    break;
+                }
+            }
+            if (prime)
+            {
+                return candidate;
+            }
+        }
+    }
+
+    void WritePrimitive(byte code, object value)
+    {
+        switch (code)
+        {
+            case 1: m_writer.Write((bool)value); break;
+            case 2: m_writer.Write((byte)value); break;
+            case 3: m_writer.Write((char)value); break;
+            case 5: m_writer.Write(((decimal)value).ToString(CultureInfo.InvariantCulture)); break;
+            case 6: m_writer.Write((double)value); break;
+            case 7: m_writer.Write((short)value); break;
+            case 8: m_writer.Write((int)value); break;
+            case 9: m_writer.Write((long)value); break;
+            case 10: m_writer.Write((sbyte)value); break;
+            case 11: m_writer.Write((float)value); break;
+            case 12: m_writer.Write(((TimeSpan)value).Ticks); break;
+            case 13:
+                var date = (DateTime)value;
+                m_writer.Write(date.Ticks | ((long)date.Kind << 62));
+                break;
+            case 14: m_writer.Write((ushort)value); break;
+            case 15: m_writer.Write((uint)value); break;
+            case 16: m_writer.Write((ulong)value); break;
+            default: throw new NotSupportedException($"Primitive type code {code} is not written.");
+        }
+    }
+}
