@@ -38,7 +38,7 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>Memory the vector rasters keep now.</summary>
     public long RasterBytes => bytes;
 
-    /// <summary>Number of vector rasters made in the background that are still running.</summary>
+    /// <summary>Number of pictures being parsed or rastered in the background.</summary>
     public int Working => Volatile.Read(ref running);
 
     /// <summary>Parses these pictures on worker threads, so their first draw does not.</summary>
@@ -46,8 +46,18 @@ public sealed partial class PictureCache : IDisposable
     {
         foreach (string path in paths)
         {
-            var source = Source(path);
-            ThreadPool.QueueUserWorkItem(static s => _ = s.Value, source, preferLocal: false);
+            Interlocked.Increment(ref running);
+            ThreadPool.QueueUserWorkItem(static s =>
+            {
+                try
+                {
+                    _ = s.source.Value;
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref s.cache.running);
+                }
+            }, (source: Source(path), cache: this), preferLocal: false);
         }
     }
 
@@ -146,8 +156,9 @@ public sealed partial class PictureCache : IDisposable
                 ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
                 : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Xml.XmlException)
+        catch (Exception e)
         {
+            // Whatever a damaged file makes the decoders throw, the picture is left out and the game goes on.
             return PictureSource.Missing(path, $"The picture '{path}' could not be read ({e.Message}); it is left out.");
         }
     }
@@ -163,6 +174,8 @@ public sealed partial class PictureCache : IDisposable
 
     public void Dispose()
     {
+        // A worker may still be playing a picture back; freeing it under the worker would crash the process.
+        SpinWait.SpinUntil(() => Volatile.Read(ref running) == 0);
         foreach (var raster in rasters.Values)
         {
             raster.Image.Dispose();
