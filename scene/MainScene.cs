@@ -6,6 +6,9 @@ public static class MainScene
     public static IEnumerable<Entity> Build()
     {
         yield return MatchTable.Build();
-        yield return new Entity("PlayManager") { new AIPlayManager() };
+        foreach (var manager in Managers.Build())
+        {
+            yield return manager;
+        }
     }
 }
