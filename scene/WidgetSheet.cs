@@ -29,6 +29,22 @@ public static partial class WidgetSheet
 
     public static IEnumerable<Entity> Build()
     {
+        var burst = new Particles
+        {
+            Burst = 40,
+            Rate = 0,
+            Duration = 0.1f,
+            Lifetime = new Vector2(0.9f, 1.4f),
+            Speed = new Vector2(120, 300),
+            Gravity = new Vector2(0, -260),
+            StartSize = 14,
+            EndSize = 4,
+            StartColour = Gold,
+            EndColour = Coral with { A = 0 },
+            Spin = new Vector2(-180, 180),
+            Shape = ParticleShape.Square,
+            RaycastTarget = false,
+        };
         yield return new Entity("Sheet")
         {
             new Canvas(),
@@ -37,9 +53,11 @@ public static partial class WidgetSheet
             {
                 new UIRect { SizeDelta = new Vector2(PageWidth, PageHeight) },
                 new Image { Colour = Felt, RaycastTarget = false },
+                // Under the title, so the confetti flies out from behind it.
+                new Entity("Burst") { At(PageWidth / 2 - 10, 40, 20, 20), burst },
                 Title(),
                 Texts(),
-                Buttons(),
+                Buttons(burst.Play),
                 Switches(),
                 Fields(),
                 Lists(),
