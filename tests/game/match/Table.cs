@@ -277,4 +277,6 @@ sealed class Table
     }
 
     public void Step(int frames) => host.Step(frames);
+
+    public int PlayingSounds => host.Mixer.PlayingCount;
 }
