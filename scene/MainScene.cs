@@ -9,5 +9,18 @@ public static class MainScene
         yield return new Entity("Room") { new Canvas { SortOrder = -1 }, Theme.Backdrop(), Theme.Table() };
         yield return MatchTable.Build();
         yield return new Entity("PlayManager") { new AIPlayManager() };
+        var effect = new AudioSource();
+        yield return new Entity("SoundManager")
+        {
+            effect,
+            new SoundManager
+            {
+                m_soundEffect = effect,
+                m_clipThrowFromHand = "sounds/throw_from_hand.wav",
+                m_clipHitOnGround = "sounds/hit_on_ground.wav",
+                m_clipHitOnCard = "sounds/hit_on_card.wav",
+                m_clipTakeCard = "sounds/take_card.wav",
+            },
+        };
     }
 }
