@@ -8,7 +8,10 @@ public static class MainScene
         // The felt and the room around it, under the board's canvas.
         yield return new Entity("Room") { new Canvas { SortOrder = -1 }, Theme.Backdrop(), Theme.Table() };
         yield return MatchTable.Build();
-        yield return new Entity("PlayManager") { new AIPlayManager() };
+        foreach (var manager in Managers.Build())
+        {
+            yield return manager;
+        }
         var effect = new AudioSource();
         yield return new Entity("SoundManager")
         {

@@ -74,6 +74,9 @@ sealed class Table
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
+        // The stories count money at 10 a point, and no free lotto draw pays out between their games.
+        Level.LoadLevelData("LEVEL,BET\r\n1,10\r\n");
+        LottoManager.isExistFreeLotto.Value = false;
         PlayManager.userLevel.Value = level;
         PlayManager.playerMoney.Value = money;
         PlayManager.enemyMoney.Value = money;
