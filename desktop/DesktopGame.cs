@@ -130,6 +130,7 @@ sealed unsafe partial class DesktopGame : IDisposable
                 mixer.Advance(Clock.UnscaledDelta);
             }
             Draw();
+            ApplyDisplay();
             Wait(clock, now);
         }
     }
