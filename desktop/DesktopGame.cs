@@ -131,6 +131,7 @@ sealed unsafe partial class DesktopGame : IDisposable
                 mixer.Advance(Clock.UnscaledDelta);
             }
             Draw();
+            ApplyDisplay();
             Wait(clock, now);
         }
     }
