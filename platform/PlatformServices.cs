@@ -22,6 +22,7 @@ public static class PlatformServices
     public static NetworkReachability Reachability => Current.Reachability;
     public static CloudSave Cloud => Current.Cloud;
     public static LeaderboardStore Leaderboards => Current.Leaderboards;
+    public static AnalyticsLog Analytics => Current.Analytics;
     public static ServicePump Pump => Current.Pump;
 
     /// <summary>Where the services write their diagnostics; the host points it at its log.</summary>
@@ -49,6 +50,7 @@ public static class PlatformServices
             new NetworkReachability(settings.HasRemoteAddress),
             cloud,
             new LeaderboardStore(dataFolder, cloud, pump, clock, log),
+            new AnalyticsLog(dataFolder, clock, log),
             pump);
     }
 
@@ -58,6 +60,7 @@ public static class PlatformServices
         var current = Current;
         current.Pump.Drain();
         current.Preferences.Flush();
+        current.Analytics.Flush();
     }
 
     /// <summary>Writes everything that is left and releases the services.</summary>
@@ -68,6 +71,7 @@ public static class PlatformServices
         current.Preferences.Flush();
         (current.Preferences as IDisposable)?.Dispose();
         current.Cloud.Flush();
+        current.Analytics.Flush();
         current.Http.Dispose();
         s_current = null;
     }
@@ -83,5 +87,6 @@ public static class PlatformServices
         NetworkReachability Reachability,
         CloudSave Cloud,
         LeaderboardStore Leaderboards,
+        AnalyticsLog Analytics,
         ServicePump Pump);
 }

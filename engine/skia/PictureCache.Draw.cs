@@ -66,7 +66,8 @@ public sealed partial class PictureCache
         if (image is null)
         {
             var key = new RasterKey(source.Path, RasterSide(source.Size.X * sx), RasterSide(source.Size.Y * sy));
-            image = Find(source, key) ?? RasterNow(source, key);
+            // Borders drawn from a stand-in of another size would be the wrong width, so this size is made now.
+            image = rasters.TryGetValue(key, out var raster) ? Touch(raster) : RasterNow(source, key);
             ix = image.Width / source.Size.X;
             iy = image.Height / source.Size.Y;
         }
@@ -101,8 +102,7 @@ public sealed partial class PictureCache
     {
         if (rasters.TryGetValue(key, out var raster))
         {
-            raster.LastFrame = frame;
-            return raster.Image;
+            return Touch(raster);
         }
         Queue(source.Path, key);
         Raster? nearest = null;
@@ -125,6 +125,12 @@ public sealed partial class PictureCache
         }
         nearest.LastFrame = frame;
         return nearest.Image;
+    }
+
+    SKImage Touch(Raster raster)
+    {
+        raster.LastFrame = frame;
+        return raster.Image;
     }
 
     SKImage RasterNow(PictureSource source, RasterKey key)

@@ -38,7 +38,7 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>Memory the vector rasters keep now.</summary>
     public long RasterBytes => bytes;
 
-    /// <summary>Number of vector rasters made in the background that are still running.</summary>
+    /// <summary>Number of pictures being parsed or rastered in the background.</summary>
     public int Working => Volatile.Read(ref running);
 
     /// <summary>Parses these pictures on worker threads, so their first draw does not.</summary>
@@ -46,8 +46,18 @@ public sealed partial class PictureCache : IDisposable
     {
         foreach (string path in paths)
         {
-            var source = Source(path);
-            ThreadPool.QueueUserWorkItem(static s => _ = s.Value, source, preferLocal: false);
+            Interlocked.Increment(ref running);
+            ThreadPool.QueueUserWorkItem(static s =>
+            {
+                try
+                {
+                    _ = s.source.Value;
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref s.cache.running);
+                }
+            }, (source: Source(path), cache: this), preferLocal: false);
         }
     }
 
@@ -79,6 +89,14 @@ public sealed partial class PictureCache : IDisposable
     public bool BeginFrame()
     {
         frame++;
+        // A memory picture that went away takes its decoded copy with it.
+        while (MemoryPictures.TryTakeRemoved(out var removed))
+        {
+            if (sources.TryRemove(removed, out var gone) && gone.IsValueCreated)
+            {
+                gone.Value.Bitmap?.Dispose();
+            }
+        }
         while (finished.TryDequeue(out var done))
         {
             working.Remove(done.Key.Path);
@@ -121,6 +139,10 @@ public sealed partial class PictureCache : IDisposable
 
     PictureSource Decode(string path)
     {
+        if (MemoryPictures.IsMemoryPath(path))
+        {
+            return DecodeMemory(path);
+        }
         string file = Path.Combine(dataFolder, path);
         if (!File.Exists(file))
         {
@@ -146,10 +168,23 @@ public sealed partial class PictureCache : IDisposable
                 ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
                 : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Xml.XmlException)
+        catch (Exception e)
         {
+            // Whatever a damaged file makes the decoders throw, the picture is left out and the game goes on.
             return PictureSource.Missing(path, $"The picture '{path}' could not be read ({e.Message}); it is left out.");
         }
+    }
+
+    static PictureSource DecodeMemory(string path)
+    {
+        if (!MemoryPictures.TryGet(path, out var encoded))
+        {
+            return PictureSource.Missing(path, $"The picture '{path}' is no longer held; it is left out.");
+        }
+        var image = SKImage.FromEncodedData(encoded)?.ToRasterImage(true);
+        return image is null
+            ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
+            : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
     }
 
     static SKPicture Record(SKPicture picture)
@@ -163,6 +198,8 @@ public sealed partial class PictureCache : IDisposable
 
     public void Dispose()
     {
+        // A worker may still be playing a picture back; freeing it under the worker would crash the process.
+        SpinWait.SpinUntil(() => Volatile.Read(ref running) == 0);
         foreach (var raster in rasters.Values)
         {
             raster.Image.Dispose();

@@ -53,11 +53,11 @@ public static partial class Theme
     /// <summary>The close button of a panel or dialog, for the right end of its title or its top-right corner.</summary>
     public static Entity CloseButton(Action onClick)
     {
-        var button = IconButton(Icons.Close, onClick, size: 60);
+        var button = IconButton(Icons.Close, onClick, size: 52);
         var rect = button.Transform.Rect!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(1, 0.5f);
         rect.Pivot = new Vector2(1, 0.5f);
-        rect.AnchoredPosition = new Vector2(14, 2);
+        rect.AnchoredPosition = new Vector2(10, 0);
         button.Name = "Close";
         return button;
     }

@@ -25,9 +25,9 @@ public static partial class Theme
     }
 
     /// <summary>
-    /// A modal dialog over the dimmed table: a cream box with the title in its red band and the content below.
-    /// Returns the whole layer, which is what a popup shows and hides; <see cref="DialogContent"/> is where
-    /// more content goes later.
+    /// A modal dialog over the dimmed table: a cream box with the title in its red band and the content stacked
+    /// below. The returned entity is the box; what is added to it later joins the stack, and showing or hiding it
+    /// shows or hides the dim as well.
     /// </summary>
     public static Entity Dialog(Label title, params Entity[] content) => Modal("Dialog", Dim, title, content);
 
@@ -37,54 +37,47 @@ public static partial class Theme
     /// <summary>A question of the match (Go or Stop, a card choice): the same box over a light dim, so the table stays readable.</summary>
     public static Entity Choice(Label title, params Entity[] content) => Modal("Choice", DimLight, title, content);
 
-    /// <summary>The box inside a dialog or choice, which stacks what is added to it under the title.</summary>
-    public static Entity DialogContent(Entity dialog) =>
-        dialog.Find(BoxName) ?? throw new ArgumentException($"'{dialog.Name}' is not a dialog made by the theme.", nameof(dialog));
-
     /// <summary>Gives a dialog or choice a close button at the right of its title band.</summary>
     public static Entity WithClose(Entity dialog, Action onClose)
     {
-        Entity band = DialogContent(dialog).Find(BandName)
-            ?? throw new ArgumentException($"'{dialog.Name}' has no title band.", nameof(dialog));
+        Entity band = dialog.Find(BandName) ?? throw new ArgumentException($"'{dialog.Name}' has no title band.", nameof(dialog));
         band.Add(CloseButton(onClose));
         return dialog;
     }
 
-    const string BoxName = "Box";
     const string BandName = "TitleBand";
 
     static Entity Modal(string name, Rgba dim, Label title, Entity[] content)
     {
         var band = new Entity(BandName) { new UIRect { SizeDelta = new Vector2(DialogWidth - 88, 58) } };
-        var titleRect = title.Entity.Transform.Rect!;
         // The display face sits high in its line, so the title is nudged down to the band's middle.
-        titleRect.Fill(0, 0, 0, 8);
+        title.Entity.Transform.Rect!.Fill(0, 0, 0, 8);
         band.Add(title.Entity);
-        var box = new Entity(BoxName)
+        // The dim reaches far past any window around the box and catches every press, which makes the dialog modal.
+        var shade = new Entity("Dim")
+        {
+            new UIRect().Fill(-8000, -8000, -8000, -8000),
+            new Image { Colour = dim },
+        };
+        var plate = new Entity("Plate")
+        {
+            new UIRect().Fill(),
+            new Image { Picture = Art.Dialog, Slices = DialogSlices },
+        };
+        var box = new Entity(name)
         {
             new UIRect { SizeDelta = new Vector2(DialogWidth, 200) },
-            new Image { Picture = Art.Dialog, Slices = DialogSlices },
-            // The title band is the top of the picture, so the stack starts at its top edge.
-            new StackLayout
-            {
-                Spacing = Gap + 4,
-                Padding = new Padding(44, 44, 0, 40),
-                ChildAlignment = Alignment.Top,
-                FitContent = true,
-            },
+            // The title band is the top of the plate's picture, so the stack starts at the box's top edge.
+            new DialogLayout { Dim = shade, Plate = plate, Padding = new Padding(44, 44, 0, 40), Spacing = Gap + 4 },
+            shade,
+            plate,
             band,
         };
         foreach (Entity child in content)
         {
             box.Add(child);
         }
-        // The dim catches every press, which is what makes the dialog modal.
-        return new Entity(name)
-        {
-            new UIRect().Fill(),
-            new Image { Colour = dim },
-            box,
-        };
+        return box;
     }
 
     /// <summary>A red count badge, for the top-right corner of the button it belongs to.</summary>

@@ -120,7 +120,7 @@ static class ThemeSheet
     {
         var canvas = new Entity("Canvas") { new Canvas(), Theme.Table() };
         var dialog = Theme.Dialog(Theme.Title("게임 종료"), Theme.Body("게임을 종료할까요?"));
-        Theme.DialogContent(dialog).Add(Theme.Row(
+        dialog.Add(Theme.Row(
             Theme.Primary("예", static () => { }, 220), Theme.Secondary("아니오", static () => { }, 220)));
         canvas.Add(Theme.WithClose(dialog, static () => { }));
         // Moments show over everything, dialogs included.
@@ -144,7 +144,7 @@ static class ThemeSheet
         var money = Theme.Money("7점  +1만 4000냥");
         var choice = Theme.Choice(title, money.Entity,
             Theme.Row(Theme.Primary("고", static () => { }, 220), Theme.Danger("스톱", static () => { }, 220)));
-        UIRect box = Theme.DialogContent(choice).Transform.Rect!;
+        UIRect box = choice.Transform.Rect!;
         box.AnchorMin = box.AnchorMax = new Vector2(0.5f, 0.22f);
         canvas.Add(choice);
         yield return canvas;

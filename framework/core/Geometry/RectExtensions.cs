@@ -12,6 +12,20 @@ public static class RectExtensions
     public static Rect GetRect(Vector3 argCenter, float argSize)
         => new(argCenter.X - argSize / 2, argCenter.Y - argSize / 2, argSize, argSize);
 
+    /// <summary>The rectangle from an interface element's lower-left to its upper-right world corner; zero for none.</summary>
+    public static Rect GetWorldRect(this UIRect? rect)
+    {
+        if (!rect.IsLive())
+        {
+            return default;
+        }
+        var local = rect.Rect;
+        var transform = rect.Transform;
+        var a = transform.TransformPoint(new Vector3(local.X, local.Y, 0));
+        var b = transform.TransformPoint(new Vector3(local.X + local.Width, local.Y + local.Height, 0));
+        return GetRect(a, b);
+    }
+
     /// <summary>The smallest rectangle holding both.</summary>
     public static Rect Extends(this Rect source, Rect argOther)
         => Rect.MinMax(MathF.Min(source.x, argOther.x), MathF.Min(source.y, argOther.y),

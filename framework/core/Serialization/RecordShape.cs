@@ -13,7 +13,7 @@ namespace Tarvik;
 /// </summary>
 sealed class RecordShape
 {
-    // The class library's name as streams written on the phone carry it.
+    // The class library's name as saved streams have always carried it.
     public const string SYSTEM_LIBRARY = "mscorlib, Version=2.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
     static readonly ConcurrentDictionary<Type, RecordShape> s_dicShapes = new();

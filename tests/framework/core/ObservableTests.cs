@@ -175,4 +175,31 @@ public class ObservableTests
 
         Assert.False(overlapped);
     }
+
+    public sealed class MoneyView : Component
+    {
+        public int m_iShown;
+
+        public void Show(ObLong money) => m_iShown++;
+    }
+
+    [Fact]
+    public void AnObserverWhoseComponentWasDestroyedIsDroppedUncalled()
+    {
+        HeadlessHost.Run(static host =>
+        {
+            var view = new MoneyView();
+            Scene.Spawn(new Entity("view") { view });
+            var money = new ObLong();
+            money.AddObserver(view.Show, true);
+            Entity.Destroy(view.Entity);
+            host.Step();
+
+            money.Value = 5;
+            money.Value = 6;
+            Assert.Equal(1, view.m_iShown);
+            money.AddObserver(view.Show, true);
+            Assert.Equal(1, view.m_iShown);
+        });
+    }
 }

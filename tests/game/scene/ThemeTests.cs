@@ -53,25 +53,29 @@ public sealed class ThemeTests
     }
 
     [Fact]
-    public void A_dialog_takes_every_press_and_its_own_buttons_still_answer()
+    public void An_open_dialog_takes_every_press_but_its_own_and_lets_go_when_hidden()
     {
-        var (under, yes) = HeadlessHost.Run(static host =>
+        var (under, yes, afterClose) = HeadlessHost.Run(static host =>
         {
             int underClicks = 0, yesClicks = 0;
             var beneath = Theme.Secondary("뒤", () => underClicks++);
             beneath.Transform.Rect!.AnchoredPosition = new Vector2(0, -560);
             var answer = Theme.Primary("예", () => yesClicks++);
             var dialog = Theme.Dialog(Theme.Title("게임 종료"), Theme.Body("게임을 종료할까요?"));
-            Theme.DialogContent(dialog).Add(answer);
+            dialog.Add(answer);
             Screen(beneath, dialog);
             host.Step();
             // The button beneath sits near the bottom, under the dim and clear of the box.
             host.Click(beneath);
             host.Click(answer);
-            return (underClicks, yesClicks);
+            int whileOpen = underClicks;
+            // Hiding the dialog takes its dim away with it.
+            dialog.SetActive(false);
+            host.Step();
+            host.Click(beneath);
+            return (whileOpen, yesClicks, underClicks);
         });
-        Assert.Equal(0, under);
-        Assert.Equal(1, yes);
+        Assert.Equal((0, 1, 1), (under, yes, afterClose));
     }
 
     [Fact]

@@ -1,0 +1,65 @@
+using Tarvik.Platform;
+using Tarvik.Tests.App;
+
+namespace Tarvik.Tests.Services;
+
+[Collection(AppCollection.Name)]
+public class AnalyticsManagerTests
+{
+    [Fact]
+    public void EventsBeforeReadinessAreDroppedAndObserversHearItOnTheMainThread() => HeadlessHost.Run(ReadyAfterTheCheck);
+
+    [Fact]
+    public void AFailedCheckIsRetriedByTheNextEvent() => HeadlessHost.Run(RetriedAfterAFailure);
+
+    static void ReadyAfterTheCheck(HeadlessHost host)
+    {
+        var heard = new List<bool>();
+        AnalyticsManager.isInitialized.AddObserver(heard.Add, false);
+        AnalyticsManager.InitAnalytics();
+        AnalyticsManager.Analytics.LogEvent("early");
+        WaitForTheCheck();
+        Assert.Empty(heard);
+
+        // The component publishes readiness in its frame step.
+        Scene.Spawn(new Entity("analytics") { new AnalyticsManager() });
+        host.Step();
+        Assert.Equal([true], heard);
+
+        AnalyticsManager.Analytics.LogEvent(AnalyticsNames.EventLevelUp, AnalyticsNames.ParameterLevel, 2);
+        host.Step();
+        var line = Assert.Single(File.ReadAllLines(PlatformServices.Analytics.FilePath));
+        Assert.Contains("\"level\":2", line);
+
+        var late = new List<bool>();
+        AnalyticsManager.isInitialized.AddObserver(late.Add, true);
+        Assert.Equal([true], late);
+    }
+
+    static void RetriedAfterAFailure(HeadlessHost host)
+    {
+        var blocker = Path.Combine(host.SaveFolder, AnalyticsLog.FileName);
+        Directory.CreateDirectory(blocker);
+        AnalyticsManager.InitAnalytics();
+        WaitForTheCheck();
+        host.Step();
+        Assert.False(AnalyticsManager.isInitialized.valueSync);
+
+        Directory.Delete(blocker);
+        AnalyticsManager.Analytics.LogEvent("dropped");
+        WaitForTheCheck();
+        host.Step();
+        Assert.True(AnalyticsManager.isInitialized.value);
+        AnalyticsManager.Analytics.LogEvent("kept");
+        host.Step();
+        Assert.Contains("kept", File.ReadAllText(PlatformServices.Analytics.FilePath));
+        Assert.DoesNotContain("dropped", File.ReadAllText(PlatformServices.Analytics.FilePath));
+    }
+
+    static void WaitForTheCheck() =>
+        Assert.True(SpinWait.SpinUntil(() => AnalyticsManager.isInitialized.value || !CheckRunning(), TimeSpan.FromSeconds(10)));
+
+    static bool CheckRunning() =>
+        (bool)typeof(AnalyticsManager).GetField("s_bCheckInProgress", System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+}
