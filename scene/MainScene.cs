@@ -5,6 +5,8 @@ public static class MainScene
 {
     public static IEnumerable<Entity> Build()
     {
+        // The felt and the room around it, under the board's canvas.
+        yield return new Entity("Room") { new Canvas { SortOrder = -1 }, Theme.Backdrop(), Theme.Table() };
         yield return MatchTable.Build();
         yield return new Entity("PlayManager") { new AIPlayManager() };
         var effect = new AudioSource();
