@@ -73,6 +73,9 @@ public static class Runtime
         Keys.Reset();
         Pointer.Reset();
         FramePacing.Reset();
+        Display.Reset();
+        MemoryPictures.Reset();
+        ScreenCapture.Reset();
         SoundBank.Reset();
         Interface.Reset();
         s_events.Clear();
