@@ -57,7 +57,7 @@ public partial class TimeManager
         DebugEmpty.Log("TimeManager.CoFetchServerTime() - s_bFetchedFinished = true");
     }
 
-    /// <summary>One source: a reply with a usable time sets the server time; an error at any moment, or no usable time, fails it.</summary>
+    /// <summary>One source: a reply with a usable time sets the server time; an error at any moment, or no time, fails it.</summary>
     IEnumerator CoFetchServerTime(string newUri, EventEx.Check<ITime?, string?>? newParser)
     {
         var shown = Shown(newUri);

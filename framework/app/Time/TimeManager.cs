@@ -60,7 +60,7 @@ public partial class TimeManager : Component
     /// <summary>A return after more than this many seconds away fetches again and raises <see cref="onTimeOut"/>.</summary>
     public float resumeTimeOut { get; init; } = 600;
 
-    /// <summary><see cref="isExpiredServerTime"/> holds while <see cref="Now"/> is more than this many seconds from the last fetch.</summary>
+    /// <summary><see cref="isExpiredServerTime"/> holds while <see cref="Now"/> is further than this from the last fetch.</summary>
     public float expireServerTime { get; init; } = 86400;
 
     /// <summary>Seconds of real time between scheduled fetches.</summary>
