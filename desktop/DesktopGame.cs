@@ -96,6 +96,8 @@ sealed unsafe partial class DesktopGame : IDisposable
         PlatformServices.Log = log.Warning;
         PlatformServices.Start(saveFolder, settings);
         servicesStarted = true;
+        // A missing or wrong-sized cipher key or vector stops the start here, with a message that names it.
+        Tarvik.EncryptPrefs.Initialize();
         Scenes.Register();
         pictures.PrewarmFolder("");
         ResizeRuntime();
