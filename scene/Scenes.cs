@@ -8,7 +8,7 @@ public static class Scenes
 
     public static void Register()
     {
-        Scene.Register(Main, WidgetSheet.Build);
+        Scene.Register(Main, MainScene.Build);
         Scene.Register(WidgetSheet.Name, WidgetSheet.Build);
     }
 }

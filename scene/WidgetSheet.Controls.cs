@@ -4,14 +4,22 @@ public static partial class WidgetSheet
 {
     const float ButtonWidth = 200;
 
-    static Entity Buttons()
+    /// <param name="celebrate">Replays the particle burst; each click does.</param>
+    static Entity Buttons(Action celebrate)
     {
         var count = new Label { Text = "누른 횟수 0", Size = 22, Colour = Cream, Alignment = Alignment.Right, Wrap = false };
+        var sound = new AudioSource();
         int clicks = 0;
-        void Clicked() => count.Text = $"누른 횟수 {++clicks}";
+        void Clicked()
+        {
+            count.Text = $"누른 횟수 {++clicks}";
+            sound.PlayOneShot("sounds/coins.wav");
+            celebrate();
+        }
         return new Entity("Buttons")
         {
             new UIRect().Fill(),
+            sound,
             Caption("단추: 보통, 누른 채, 꺼짐", 430),
             new Entity("Count") { At(Margin, 430, PageWidth - 2 * Margin, 30), count },
             new Entity("Row")

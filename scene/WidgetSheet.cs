@@ -29,6 +29,22 @@ public static partial class WidgetSheet
 
     public static IEnumerable<Entity> Build()
     {
+        var burst = new Particles
+        {
+            Burst = 40,
+            Rate = 0,
+            Duration = 0.1f,
+            Lifetime = new Vector2(0.9f, 1.4f),
+            Speed = new Vector2(120, 300),
+            Gravity = new Vector2(0, -260),
+            StartSize = 14,
+            EndSize = 4,
+            StartColour = Gold,
+            EndColour = Coral with { A = 0 },
+            Spin = new Vector2(-180, 180),
+            Shape = ParticleShape.Square,
+            RaycastTarget = false,
+        };
         yield return new Entity("Sheet")
         {
             new Canvas(),
@@ -37,9 +53,11 @@ public static partial class WidgetSheet
             {
                 new UIRect { SizeDelta = new Vector2(PageWidth, PageHeight) },
                 new Image { Colour = Felt, RaycastTarget = false },
+                // Under the title, so the confetti flies out from behind it.
+                new Entity("Burst") { At(PageWidth / 2 - 10, 40, 20, 20), burst },
                 Title(),
                 Texts(),
-                Buttons(),
+                Buttons(burst.Play),
                 Switches(),
                 Fields(),
                 Lists(),
@@ -126,17 +144,17 @@ public static partial class WidgetSheet
         },
         new Entity("Shrunk")
         {
-            At(Margin, 362, Column, 56),
+            At(Margin, 362, 430, 56),
             new Image { Picture = "art/ui/panel.svg", Slices = PanelSlices, RaycastTarget = false },
             new Entity("Text")
             {
                 new UIRect().Fill(16, 6, 16, 6),
                 new Label
                 {
-                    Text = "아주 긴 제목도 상자에 맞게 줄어듭니다",
+                    Text = "긴 제목은 상자에 맞게 줄어듭니다",
                     Face = FontFace.Display,
-                    Size = 36,
-                    MinSize = 10,
+                    Size = 40,
+                    MinSize = 16,
                     ShrinkToFit = true,
                     Wrap = false,
                     Colour = Ink,
@@ -145,8 +163,8 @@ public static partial class WidgetSheet
         },
         new Entity("Small")
         {
-            At(2 * Margin + Column, 362, Column, 56),
-            new Label { Text = "작은 글씨 22 · 1,234,567냥", Size = 22, Colour = Cream, Alignment = Alignment.Left, Wrap = false },
+            At(Margin + 450, 362, PageWidth - 2 * Margin - 450, 56),
+            new Label { Text = "작은 글씨 22\n1,234,567냥", Size = 22, Colour = Cream, Alignment = Alignment.Left, Wrap = false },
         },
     };
 }

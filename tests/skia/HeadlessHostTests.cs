@@ -94,6 +94,40 @@ public sealed class HeadlessHostTests
         Assert.Contains("frame 3", e.Message);
     }
 
+    [Theory]
+    [InlineData(405, 720)]
+    [InlineData(1440, 2560)]
+    [InlineData(1280, 720)]
+    public void A_click_on_an_entity_lands_on_it_at_any_window_size(int width, int height)
+    {
+        var clicks = HeadlessHost.Run(static host =>
+        {
+            Scene.Register("button", () =>
+            [
+                new Entity("Canvas")
+                {
+                    new Canvas(),
+                    new Entity("Corner")
+                    {
+                        new UIRect { AnchorMin = Vector2.One, AnchorMax = Vector2.One, Pivot = Vector2.One, SizeDelta = new Vector2(90, 60) },
+                        new Image(),
+                        new Button { OnClick = () => s_runs++ },
+                    },
+                },
+            ]);
+            Scene.Load("button");
+            host.Step();
+            var corner = Scene.FindRoot("Canvas")!.Find("Corner")!;
+            host.Click(corner);
+            // Just outside its left edge, in window pixels: nothing there to click.
+            var centre = HeadlessHost.CentreOf(corner);
+            float halfWidth = 45 * Scene.FindRoot("Canvas")!.Get<Canvas>()!.ScaleFactor;
+            host.Click(centre - new Vector2(halfWidth + 2, 0));
+            return (s_runs, centre.X < host.ScreenSize.X, centre.Y > 0);
+        }, width: width, height: height);
+        Assert.Equal((1, true, true), clicks);
+    }
+
     [Fact]
     public void A_body_that_captures_is_refused()
     {

@@ -61,7 +61,7 @@ public sealed partial class HeadlessHost : IDisposable
 
     static object? RunFresh(Delegate body, int seed, string? saveFolder, int width, int height)
     {
-        if (!FreshRun.CapturesNothing(body))
+        if (!FreshStatics.CapturesNothing(body))
         {
             throw new ArgumentException(
                 "The body of a headless run must be static (write 'static host => ...'): what it captures would belong to the old run.",
@@ -71,7 +71,7 @@ public sealed partial class HeadlessHost : IDisposable
         string folder = saveFolder ?? NewSaveFolder();
         try
         {
-            return FreshRun.Invoke(Enter, body.Method, seed, folder, width, height);
+            return FreshStatics.Invoke(Enter, body.Method, seed, folder, width, height);
         }
         finally
         {
@@ -93,7 +93,7 @@ public sealed partial class HeadlessHost : IDisposable
         });
         try
         {
-            object? result = body.Invoke(FreshRun.TargetOf(body), [host]);
+            object? result = body.Invoke(FreshStatics.TargetOf(body), [host]);
             host.Quit();
             return result;
         }

@@ -16,6 +16,7 @@ static class SceneShots
 
     static readonly Shot[] Shots =
     [
+        new("main", Scenes.Main, _ => { }),
         new("widgets", WidgetSheet.Name, _ => { }),
         new("widgets-pressed", WidgetSheet.Name, host =>
         {
@@ -30,11 +31,13 @@ static class SceneShots
             host.Type("김철");
             host.Compose("수");
         }),
-        new("widgets-scrolled", WidgetSheet.Name, host =>
+        new("widgets-used", WidgetSheet.Name, host =>
         {
             host.Wheel(OffscreenHost.CentreOf(Path("Sheet/Page/Lists/Scroll")), -3);
             host.Click(Path("Sheet/Page/Switches/Vibration"));
             host.Click(Path("Sheet/Page/Buttons/Row/Normal"));
+            // Mid-flight, the burst the click set off.
+            host.StepFor(0.3);
         }),
     ];
 
@@ -44,7 +47,7 @@ static class SceneShots
         {
             foreach (var (w, h) in Sizes)
             {
-                string file = (string)FreshRun.Invoke(Shoot, i, w, h, dir)!;
+                string file = (string)FreshStatics.Invoke(Shoot, i, w, h, dir)!;
                 Console.WriteLine(file);
             }
         }

@@ -6,11 +6,8 @@ namespace Tarvik.Tests.App;
 public class CloudValueTests
 {
     [Fact]
-    public void ASetUpWaitsForInitializeAndRunsOnce() => FreshRun.Invoke(SetUpWaitsForInitialize);
-
-    static void SetUpWaitsForInitialize()
+    public void ASetUpWaitsForInitializeAndRunsOnce() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         var reward = new CloudObInt("SPECIAL_REWARD", CloudRule.Highest, 0, 5);
         Assert.Equal(("", 0), (reward.key, reward.defaultValue));
 
@@ -27,14 +24,11 @@ public class CloudValueTests
 
         var later = new CloudObInt("EntryCount", CloudRule.Latest, 0, 0);
         Assert.Equal("EntryCount", later.key);
-    }
+    });
 
     [Fact]
-    public void SavesSkipValuesNeverLoaded() => FreshRun.Invoke(SavesSkipValuesNeverLoadedBody);
-
-    static void SavesSkipValuesNeverLoadedBody()
+    public void SavesSkipValuesNeverLoaded() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         using var log = new LogCapture();
         CloudValue.ReqInitialize();
         var version = new CloudObInt("WinnerInputVersion", CloudRule.Latest, 0, -1);
@@ -62,14 +56,11 @@ public class CloudValueTests
         when.value = default;
         CloudValue.ReqPullLocal();
         Assert.Equal(default, when.value);
-    }
+    });
 
     [Fact]
-    public void APullOfTheSameValueDoesNotNotify() => FreshRun.Invoke(PullOfTheSameValue);
-
-    static void PullOfTheSameValue()
+    public void APullOfTheSameValueDoesNotNotify() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         CloudValue.ReqInitialize();
         var level = new CloudObLong("LEVEL", CloudRule.Highest, 0, 0);
         var heard = 0;
@@ -81,79 +72,92 @@ public class CloudValueTests
         CloudValue.ReqCommitCloud();
         CloudValue.ReqPullCloud();
         Assert.Equal(1, heard);
-    }
+    });
 
     [Fact]
     public void ABackupRestoredOnAFreshComputerGivesEachKeyByItsRule()
     {
-        var synced = Path.Combine(Path.GetTempPath(), "brelmont-synced-" + Guid.NewGuid().ToString("N"));
+        var home = HeadlessHost.NewSaveFolder();
+        var work = HeadlessHost.NewSaveFolder();
         try
         {
-            FreshRun.Invoke(BackUpAtHome, synced);
-            FreshRun.Invoke(RestoreAtWork, synced);
+            HeadlessHost.Run(BackUpAtHome, saveFolder: home);
+            // What a synced backup folder does between the two computers.
+            var backup = Path.Combine(PlatformServices.DefaultCloudFolder, CloudSave.BackupFileName);
+            Directory.CreateDirectory(Path.Combine(work, PlatformServices.DefaultCloudFolder));
+            File.Copy(Path.Combine(home, backup), Path.Combine(work, backup));
+            HeadlessHost.Run(RestoreAtWork, saveFolder: work);
         }
         finally
         {
-            Directory.Delete(synced, recursive: true);
+            Directory.Delete(home, recursive: true);
+            Directory.Delete(work, recursive: true);
         }
     }
 
-    static void BackUpAtHome(string synced)
+    static void BackUpAtHome(HeadlessHost host)
     {
-        using var run = new AppRun(cloudFolder: synced);
         var reward = new CloudObInt("SPECIAL_REWARD", CloudRule.Highest, 0, 0);
         var entries = new CloudObInt("EntryCount", CloudRule.Latest, 0, 0);
+        var attendance = new CloudData<SavedRecord>("CLOUD_ATTENDANCE_RECORD", CloudRule.Latest, null, null);
+        var history = new CloudOldData<SavedRecord>("cloudRecordSave");
         CloudValue.ReqInitialize();
         var cloud = PlatformServices.Cloud;
         cloud.Setup(cloudSaveEnabled: true, autoSignIn: true, autoCloudLoad: false);
-        run.Frames(2);
+        host.Step(2);
         CloudValue.ReqPullLocal();
 
         reward.value = 1;
         entries.value = 4;
+        attendance.value = new SavedRecord { m_iDays = 5 };
+        history.Value = new SavedRecord { m_iDays = 40 };
         CloudVariables.cloudLevel = 12;
         CloudVariables.cloudPlayerMoney = 90_000;
-        CloudVariables.cloudLastLottery = new DateTime(2026, 3, 1);
+        CloudVariables.cloudLastLottery = new DateTime(2026, 1, 1);
         CloudValue.ReqCommitCloud();
+        history.SaveCloud();
         bool? saved = null;
         cloud.SaveCompleted += ok => saved = ok;
         cloud.Save();
-        run.Frames(1);
+        host.Step();
         Assert.True(saved);
     }
 
-    static void RestoreAtWork(string synced)
+    static void RestoreAtWork(HeadlessHost host)
     {
-        using var run = new AppRun(new ManualTime(new DateTimeOffset(2026, 3, 3, 0, 0, 0, TimeSpan.Zero)), cloudFolder: synced);
+        // This computer played a day later: a lower level, newer money, and entries and records of its own.
+        host.Wall.Advance(TimeSpan.FromDays(1));
         var reward = new CloudObInt("SPECIAL_REWARD", CloudRule.Highest, 0, 0);
         var entries = new CloudObInt("EntryCount", CloudRule.Latest, 0, 0);
         var version = new CloudObInt("EntryEventVersion", CloudRule.Latest, 0, -1);
+        var attendance = new CloudData<SavedRecord>("CLOUD_ATTENDANCE_RECORD", CloudRule.Latest, null, null);
+        var history = new CloudOldData<SavedRecord>("cloudRecordSave");
         CloudValue.ReqInitialize();
         var cloud = PlatformServices.Cloud;
         cloud.Setup(cloudSaveEnabled: true, autoSignIn: true, autoCloudLoad: false);
-        run.Frames(2);
+        host.Step(2);
         CloudValue.ReqPullLocal();
 
-        // This computer played on later: a lower level, newer money, and an entry count of its own.
         CloudVariables.cloudLevel = 9;
         CloudVariables.cloudPlayerMoney = 1_500;
         entries.value = 2;
         version.value = 7;
+        attendance.value = new SavedRecord { m_iDays = 1 };
         CloudValue.ReqCommitCloud();
 
         bool? loaded = null;
         cloud.LoadCompleted += ok => loaded = ok;
         cloud.Load();
-        run.Frames(1);
+        host.Step();
         Assert.True(loaded);
         CloudValue.ReqPullCloud();
+        history.LoadCloud();
 
         Assert.Equal(12, CloudVariables.cloudLevel);
         Assert.Equal(1_500, CloudVariables.cloudPlayerMoney);
-        Assert.Equal(new DateTime(2026, 3, 1), CloudVariables.cloudLastLottery);
-        Assert.Equal(1, reward.observer.Value);
-        Assert.Equal(2, entries.observer.Value);
-        Assert.Equal(7, version.observer.Value);
+        Assert.Equal(new DateTime(2026, 1, 1), CloudVariables.cloudLastLottery);
+        Assert.Equal((1, 2, 7), (reward.observer.Value, entries.observer.Value, version.observer.Value));
+        Assert.Equal((1, 40), (attendance.value?.m_iDays, history.Value?.m_iDays));
         Assert.False(CloudVariables.cloudFreeLotto);
     }
 }

@@ -10,11 +10,8 @@ public class DailyValueTests
     static DateTime Now() => s_now;
 
     [Fact]
-    public void ADailyValueFallsBackToItsDefaultOnANewDay() => FreshRun.Invoke(FallsBackOnANewDay);
-
-    static void FallsBackOnANewDay()
+    public void ADailyValueFallsBackToItsDefaultOnANewDay() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         CloudValue.ReqInitialize();
         s_now = new DateTime(2026, 3, 2, 23, 59, 0);
         var draws = new CloudDailyObInt("LOTTO_LEFT", CloudRule.Latest, 0, 3, Now);
@@ -32,14 +29,11 @@ public class DailyValueTests
         draws.Update();
         Assert.Equal((3, s_now), (draws.observer.Value, draws.setTime));
         Assert.Equal(s_now.Ticks, EncryptPrefs.GetLong("LOTTO_LEFT" + CloudDailyObInt.POSTFIX_DATE_KEY));
-    }
+    });
 
     [Fact]
-    public void APullRestoresValueAndSetTimeWithoutAReset() => FreshRun.Invoke(PullRestores);
-
-    static void PullRestores()
+    public void APullRestoresValueAndSetTimeWithoutAReset() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         CloudValue.ReqInitialize();
         s_now = new DateTime(2026, 3, 2, 10, 0, 0);
         var draws = new CloudDailyObInt("LOTTO_LEFT", CloudRule.Latest, 0, 3, Now);
@@ -55,14 +49,11 @@ public class DailyValueTests
         Assert.Equal(2, draws.observer.Value);
         draws.Update();
         Assert.Equal(3, draws.observer.Value);
-    }
+    });
 
     [Fact]
-    public void WithoutAClockNothingResets() => FreshRun.Invoke(WithoutAClock);
-
-    static void WithoutAClock()
+    public void WithoutAClockNothingResets() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         CloudValue.ReqInitialize();
         var draws = new CloudDailyObInt("LOTTO_LEFT", CloudRule.Latest, 0, 3, null);
         draws.value = 1;
@@ -70,5 +61,5 @@ public class DailyValueTests
         draws.Update();
 
         Assert.Equal((1, 86400f), (draws.observer.Value, draws.remainInitSec));
-    }
+    });
 }

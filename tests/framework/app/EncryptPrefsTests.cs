@@ -15,9 +15,8 @@ public class EncryptPrefsTests
     const string GostopAsString = "ABEiM0RVZneImaq7zN3u/7xiM4M8GGoneyqDf1mKPTY=!S";
 
     [Fact]
-    public void TheStoredFormMatchesOpensslVectors()
+    public void TheStoredFormMatchesOpensslVectors() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         var store = PlatformServices.Preferences;
 
         Assert.Equal(CloudLevelName, EncryptPrefs.EncryptKey("cloudLevel"));
@@ -36,13 +35,11 @@ public class EncryptPrefsTests
         Assert.NotEqual(first, second);
         var bytes = Convert.FromBase64String(first[..^2]);
         Assert.Equal([7, 0, 0, 0], AesEncryptor.DecryptIV(bytes[16..], bytes[..16]));
-    }
+    });
 
     [Fact]
-    public void AValueReadsBackOnlyAsItsOwnType()
+    public void AValueReadsBackOnlyAsItsOwnType() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
-
         EncryptPrefs.SetInt("a", 5);
         EncryptPrefs.SetString("empty", "");
         EncryptPrefs.SetLong("big", long.MinValue);
@@ -66,44 +63,53 @@ public class EncryptPrefsTests
         EncryptPrefs.DeleteAll();
         Assert.False(PlatformServices.Preferences.HasKey("MUSIC"));
         Assert.False(EncryptPrefs.HasKey("a"));
-    }
+    });
 
-    [Theory]
-    [InlineData("ABEiM0RVZneImaq7zN3u/9RvTlh/gS51iiXdRxSzRjw=!L", false)]   // another type
-    [InlineData("ABEiM0RVZneImaq7zN3u/9RvTlh/gS51iiXd$xSzRjw=!I", false)]   // not Base64
-    [InlineData("ABEiM0RVZneImaq7zN3u/9RvTlh/gS51iiXdRxSzRjw=", false)]     // no type mark
-    [InlineData("ABEiM0RVZneImaq7zN3u/9RvTlh/gS52iiXdRxSzRjw=!I", true)]    // a changed ciphertext
-    [InlineData("ABEiM0RVZneImaq7zN3u/w==!I", true)]                        // a vector and nothing else
-    [InlineData("AAA=!I", true)]                                            // shorter than a vector
-    [InlineData("ABEiM0RVZneImaq7zN3u/zKNRnhy+6rZ24QMM2AV0vA=!I", true)]    // deciphers to a single byte
-    public void AnUnreadableEntryReadsAsTheDefault(string stored, bool setAside)
-    {
-        using var run = new AppRun();
-        using var log = new LogCapture();
-        var store = PlatformServices.Preferences;
-        store.SetString(CloudLevelName, stored);
-
-        Assert.Equal(-1, EncryptPrefs.GetInt("cloudLevel", -1));
-        Assert.Equal(-1, EncryptPrefs.GetInt("cloudLevel", -1));
-
-        Assert.Equal(!setAside, EncryptPrefs.HasKey("cloudLevel"));
-        Assert.Equal(setAside ? stored : null, store.HasKey(CloudLevelName + EncryptPrefs.ASIDE_POSTFIX)
-            ? store.GetString(CloudLevelName + EncryptPrefs.ASIDE_POSTFIX) : null);
-        log.Expect("does not decipher", setAside ? 1 : 0);
-
-        // A second damaged entry goes aside beside the first; neither is overwritten.
-        if (setAside)
-        {
-            store.SetString(CloudLevelName, stored);
-            EncryptPrefs.GetInt("cloudLevel");
-            Assert.Equal(stored, store.GetString(CloudLevelName + EncryptPrefs.ASIDE_POSTFIX + "2"));
-        }
-    }
+    // A stored value and whether it is set aside: only what fails to decipher is, the rest just reads as the default.
+    static readonly (string Stored, bool SetAside)[] UnreadableEntries =
+    [
+        ("ABEiM0RVZneImaq7zN3u/9RvTlh/gS51iiXdRxSzRjw=!L", false),   // another type
+        ("ABEiM0RVZneImaq7zN3u/9RvTlh/gS51iiXd$xSzRjw=!I", false),   // not Base64
+        ("ABEiM0RVZneImaq7zN3u/9RvTlh/gS51iiXdRxSzRjw=", false),     // no type mark
+        ("ABEiM0RVZneImaq7zN3u/9RvTlh/gS52iiXdRxSzRjw=!I", true),    // a changed ciphertext
+        ("ABEiM0RVZneImaq7zN3u/w==!I", true),                        // a vector and nothing else
+        ("AAA=!I", true),                                            // shorter than a vector
+        ("ABEiM0RVZneImaq7zN3u/zKNRnhy+6rZ24QMM2AV0vA=!I", true),    // deciphers to a single byte
+    ];
 
     [Fact]
-    public void DamagedEntriesNeverFailAReader()
+    public void AnUnreadableEntryReadsAsTheDefault() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
+        var store = PlatformServices.Preferences;
+        for (var i = 0; i < UnreadableEntries.Length; i++)
+        {
+            var (stored, setAside) = UnreadableEntries[i];
+            using var log = new LogCapture();
+            var key = "case" + i;
+            var name = EncryptPrefs.EncryptKey(key);
+            store.SetString(name, stored);
+
+            Assert.Equal(-1, EncryptPrefs.GetInt(key, -1));
+            Assert.Equal(-1, EncryptPrefs.GetInt(key, -1));
+
+            Assert.Equal(!setAside, EncryptPrefs.HasKey(key));
+            Assert.Equal(setAside ? stored : null, store.HasKey(name + EncryptPrefs.ASIDE_POSTFIX)
+                ? store.GetString(name + EncryptPrefs.ASIDE_POSTFIX) : null);
+            log.Expect("does not decipher", setAside ? 1 : 0);
+
+            // A second damaged entry goes aside beside the first; neither is overwritten.
+            if (setAside)
+            {
+                store.SetString(name, stored);
+                EncryptPrefs.GetInt(key);
+                Assert.Equal(stored, store.GetString(name + EncryptPrefs.ASIDE_POSTFIX + "2"));
+            }
+        }
+    });
+
+    [Fact]
+    public void DamagedEntriesNeverFailAReader() => HeadlessHost.Run(static host =>
+    {
         var store = PlatformServices.Preferences;
         EncryptPrefs.SetString("record", "AAEAAAD/////AQAAAAAAAAAMAgAAAA==");
         var good = store.GetString(EncryptPrefs.EncryptKey("record"));
@@ -118,7 +124,7 @@ public class EncryptPrefsTests
             var read = EncryptPrefs.GetString("record", "none");
             Assert.True(read == "none" || read.Length <= text.Length);
         }, threads: 1, iter: 1000, seed: "0000Prefs123");
-    }
+    });
 
     [Theory]
     [InlineData(null, 16, "'encryptKey' must be 16 ASCII characters; it is missing")]

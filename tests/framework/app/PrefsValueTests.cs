@@ -4,9 +4,8 @@ namespace Tarvik.Tests.App;
 public class PrefsValueTests
 {
     [Fact]
-    public void OnlyAChangeIsStoredAndAnnounced()
+    public void OnlyAChangeIsStoredAndAnnounced() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         var heard = new List<int>();
         void Listener(int v) => heard.Add(v);
         var prefs = new PrefsInt("PREFS_TEST", 5);
@@ -26,12 +25,11 @@ public class PrefsValueTests
         prefs.Unsubscribe(Listener);
         prefs.Value = 7;
         Assert.Equal([6, 6], heard);
-    }
+    });
 
     [Fact]
-    public void HoldersOfOneKeyShareTheStoreButNotTheirCaches()
+    public void HoldersOfOneKeyShareTheStoreButNotTheirCaches() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         var a = new PrefsLong("PREFS_SHARED", 0);
         var b = new PrefsLong("PREFS_SHARED", 0);
         Assert.Equal(0, b.Value);
@@ -48,25 +46,21 @@ public class PrefsValueTests
         Assert.Equal(1, a.CompareTo("9"));
         Assert.False(a.Equals(9L));
         Assert.True(a.Equals(b));
-    }
-
-    [Theory]
-    [InlineData(2, true)]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    [InlineData(-1, false)]
-    public void ABoolIsAnyStoredIntegerAboveZero(int stored, bool read)
-    {
-        using var run = new AppRun();
-        EncryptPrefs.SetInt("PREFS_FLAG", stored);
-
-        Assert.Equal(read, new PrefsBool("PREFS_FLAG", !read).Value);
-    }
+    });
 
     [Fact]
-    public void ADateTimeIsItsTickCount()
+    public void ABoolIsAnyStoredIntegerAboveZero() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
+        foreach (var (stored, read) in new[] { (2, true), (1, true), (0, false), (-1, false) })
+        {
+            EncryptPrefs.SetInt("PREFS_FLAG", stored);
+            Assert.Equal(read, new PrefsBool("PREFS_FLAG", !read).Value);
+        }
+    });
+
+    [Fact]
+    public void ADateTimeIsItsTickCount() => HeadlessHost.Run(static host =>
+    {
         var local = new DateTime(2026, 3, 2, 9, 30, 0, DateTimeKind.Local);
         var prefs = new PrefsDateTime("PREFS_WHEN", default);
         var calls = 0;
@@ -79,12 +73,11 @@ public class PrefsValueTests
         Assert.Equal(local.Ticks, EncryptPrefs.GetLong("PREFS_WHEN"));
         var read = new PrefsDateTime("PREFS_WHEN", default).Value;
         Assert.Equal((local.Ticks, DateTimeKind.Unspecified), (read.Ticks, read.Kind));
-    }
+    });
 
     [Fact]
-    public void AnEntryThatDoesNotDecipherReadsAsTheDefault()
+    public void AnEntryThatDoesNotDecipherReadsAsTheDefault() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         Platform.PlatformServices.Preferences.SetString(EncryptPrefs.EncryptKey("PREFS_FOCUSED_TIME_TODAY"), "ABEiM0RVZneImaq7zN3u/9RvTlh/gS52iiXdRxSzRjw=!F");
 
         var prefs = new PrefsFloat("PREFS_FOCUSED_TIME_TODAY", 1.5f);
@@ -92,5 +85,5 @@ public class PrefsValueTests
         Assert.Equal(1.5f, prefs.Value);
         prefs.Value = 2;
         Assert.Equal(2f, new PrefsFloat("PREFS_FOCUSED_TIME_TODAY", 0).Value);
-    }
+    });
 }

@@ -6,39 +6,30 @@ namespace Tarvik.Tests.App;
 public class SwitchTests
 {
     [Fact]
-    public void TheVibrationSwitchIsOnUntilSwitchedOff()
+    public void TheVibrationSwitchIsOnUntilSwitchedOff() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
         var heard = new List<bool>();
-        void Listener(bool on) => heard.Add(on);
-        HapticManager.onVibration.Add(Listener);
-        try
-        {
-            Assert.True(HapticManager.isVibrationOn);
-            HapticManager.isVibrationOn = false;
-            HapticManager.isVibrationOn = false;
+        HapticManager.onVibration.Add(heard.Add);
 
-            Assert.Equal(0, PlatformServices.Preferences.GetInt(HapticManager.PREFS_KEY_VIBRATION, -1));
-            Assert.Equal([false], heard);
-            Assert.False(HapticManager.IsSupport());
-        }
-        finally
-        {
-            HapticManager.onVibration.Delete(Listener);
-        }
-    }
+        Assert.True(HapticManager.isVibrationOn);
+        HapticManager.isVibrationOn = false;
+        HapticManager.isVibrationOn = false;
 
-    [Theory]
-    [InlineData(PlatformSwitch.Kind.Global, true)]
-    [InlineData(PlatformSwitch.Kind.Android, true)]
-    [InlineData(PlatformSwitch.Kind.IOS, false)]
-    public void ObjectsForThePhoneStayOnTheDesktop(PlatformSwitch.Kind kind, bool stays)
+        Assert.Equal(0, PlatformServices.Preferences.GetInt(HapticManager.PREFS_KEY_VIBRATION, -1));
+        Assert.Equal([false], heard);
+        Assert.False(HapticManager.IsSupport());
+    });
+
+    [Fact]
+    public void ObjectsForThePhoneStayOnTheDesktop() => HeadlessHost.Run(static host =>
     {
-        using var run = new AppRun();
-        var marked = new Entity("marked") { new PlatformSwitch { ActivateKind = kind } };
+        var global = new Entity("global") { new PlatformSwitch { ActivateKind = PlatformSwitch.Kind.Global } };
+        var android = new Entity("android") { new PlatformSwitch { ActivateKind = PlatformSwitch.Kind.Android } };
+        var ios = new Entity("ios") { new PlatformSwitch { ActivateKind = PlatformSwitch.Kind.IOS } };
+        Scene.Register("marked", () => [global, android, ios]);
+        Scene.Load("marked");
+        host.Step();
 
-        run.Scene(marked);
-
-        Assert.Equal(stays, marked.ActiveSelf);
-    }
+        Assert.Equal((true, true, false), (global.ActiveSelf, android.ActiveSelf, ios.ActiveSelf));
+    });
 }

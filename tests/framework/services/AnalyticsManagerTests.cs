@@ -7,14 +7,13 @@ namespace Tarvik.Tests.Services;
 public class AnalyticsManagerTests
 {
     [Fact]
-    public void EventsBeforeReadinessAreDroppedAndObserversHearItOnTheMainThread() => FreshRun.Invoke(ReadyAfterTheCheck);
+    public void EventsBeforeReadinessAreDroppedAndObserversHearItOnTheMainThread() => HeadlessHost.Run(ReadyAfterTheCheck);
 
     [Fact]
-    public void AFailedCheckIsRetriedByTheNextEvent() => FreshRun.Invoke(RetriedAfterAFailure);
+    public void AFailedCheckIsRetriedByTheNextEvent() => HeadlessHost.Run(RetriedAfterAFailure);
 
-    static void ReadyAfterTheCheck()
+    static void ReadyAfterTheCheck(HeadlessHost host)
     {
-        using var run = new AppRun();
         var heard = new List<bool>();
         AnalyticsManager.isInitialized.AddObserver(heard.Add, false);
         AnalyticsManager.InitAnalytics();
@@ -23,11 +22,12 @@ public class AnalyticsManagerTests
         Assert.Empty(heard);
 
         // The component publishes readiness in its frame step.
-        run.Scene(new Entity("analytics") { new AnalyticsManager() });
+        Scene.Spawn(new Entity("analytics") { new AnalyticsManager() });
+        host.Step();
         Assert.Equal([true], heard);
 
         AnalyticsManager.Analytics.LogEvent(AnalyticsNames.EventLevelUp, AnalyticsNames.ParameterLevel, 2);
-        run.Frames();
+        host.Step();
         var line = Assert.Single(File.ReadAllLines(PlatformServices.Analytics.FilePath));
         Assert.Contains("\"level\":2", line);
 
@@ -36,23 +36,22 @@ public class AnalyticsManagerTests
         Assert.Equal([true], late);
     }
 
-    static void RetriedAfterAFailure()
+    static void RetriedAfterAFailure(HeadlessHost host)
     {
-        using var run = new AppRun();
-        var blocker = Path.Combine(run.Folder, AnalyticsLog.FileName);
+        var blocker = Path.Combine(host.SaveFolder, AnalyticsLog.FileName);
         Directory.CreateDirectory(blocker);
         AnalyticsManager.InitAnalytics();
         WaitForTheCheck();
-        run.Frames();
+        host.Step();
         Assert.False(AnalyticsManager.isInitialized.valueSync);
 
         Directory.Delete(blocker);
         AnalyticsManager.Analytics.LogEvent("dropped");
         WaitForTheCheck();
-        run.Frames();
+        host.Step();
         Assert.True(AnalyticsManager.isInitialized.value);
         AnalyticsManager.Analytics.LogEvent("kept");
-        run.Frames();
+        host.Step();
         Assert.Contains("kept", File.ReadAllText(PlatformServices.Analytics.FilePath));
         Assert.DoesNotContain("dropped", File.ReadAllText(PlatformServices.Analytics.FilePath));
     }

@@ -9,7 +9,7 @@ namespace Tarvik.Engine.Skia;
 /// of types both contexts share (numbers, strings, arrays of them), and a method passed as an argument is
 /// handed over as its fresh copy.
 /// </summary>
-public static class FreshRun
+public static class FreshStatics
 {
     public static object? Invoke(Delegate entry, params object?[] args)
     {

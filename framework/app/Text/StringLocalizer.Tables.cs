@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tarvik;
+
+public partial class StringLocalizer
+{
+    const string KEY_COL_NAME = "KEY_TEXT";
+
+    static Dictionary<string, string> s_dicLocalStrings = [];
+    static List<string> s_lstBannedWords = [];
+
+    /// <summary>Loads the tables of a language and picks its font; false when there is no string table or it does not parse.</summary>
+    public bool LoadLocalString(LANGUAGE eLanguage)
+    {
+        if (m_textAsset is null)
+            return false;
+        var column = ColumnOf(eLanguage);
+        if (!ReadStringTable(m_textAsset, column))
+            return false;
+        currentDefaultFont = GetOption(eLanguage)?.font;
+        ReadBannedWordTable(m_textBannedWord, column);
+        return true;
+    }
+
+    /// <summary>The text with every backslash-n pair turned into a line break.</summary>
+    public static string ParseEscape(string szText) => szText.Replace("\\n", "\n", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The text with every banned word masked by as many asterisks as it has characters, compared without
+    /// regard to letter case.
+    /// </summary>
+    public static string FilterBannedWord(string szText)
+    {
+        if (string.IsNullOrEmpty(szText) || s_lstBannedWords.Count == 0)
+            return szText;
+        var compare = CultureInfo.CurrentCulture.CompareInfo;
+        var text = new StringBuilder(szText);
+        foreach (var word in s_lstBannedWords)
+        {
+            // The search goes on after each mask, so a word the mask itself contains ('*') cannot be found for ever.
+            var from = 0;
+            while (from < text.Length)
+            {
+                var found = compare.IndexOf(text.ToString(from, text.Length - from), word, CompareOptions.IgnoreCase, out var length);
+                if (found < 0 || length == 0)
+                    break;
+                var at = from + found;
+                text.Remove(at, length).Insert(at, new string(SUBSTITION_CHAR, word.Length));
+                from = at + word.Length;
+            }
+        }
+
+        return text.ToString();
+    }
+
+    // Only Korean has its own column; every other language reads the English one.
+    static string ColumnOf(LANGUAGE eLanguage) => eLanguage == LANGUAGE.KOREAN ? KOREAN_COL_NAME : ENGLISH_COL_NAME;
+
+    static bool ReadStringTable(string szText, string szColumn)
+    {
+        // Replaced before parsing: a table that fails leaves no texts of the previous language behind.
+        s_dicLocalStrings = [];
+        var table = new CSVData();
+        if (!table.ParseCSV(szText))
+            return false;
+        var column = table.GetColumnIndex(szColumn);
+        for (var line = 1; line < table.GetLineCount; line++)
+        {
+            try
+            {
+                var key = table.GetString(line, KEY_COL_NAME);
+                if (string.IsNullOrEmpty(key) || s_dicLocalStrings.ContainsKey(key))
+                    continue;
+                var text = ParseEscape(CellOf(table, line, column, szColumn));
+                if (text.Length == 0)
+                    text = ParseEscape(key);
+                if (text != key)
+                    s_dicLocalStrings.Add(key, text);
+            }
+            catch (InvalidDataException e)
+            {
+                DebugEmpty.LogErrorFormat("load row failed. table = [{0}], row = [{1}]\nerror = {2}", szText, line, e);
+            }
+        }
+
+        return true;
+    }
+
+    static bool ReadBannedWordTable(string? szText, string szColumn)
+    {
+        s_lstBannedWords = [];
+        var table = new CSVData();
+        if (!table.ParseCSV(szText))
+            return false;
+        var column = table.GetColumnIndex(szColumn);
+        for (var line = 1; line < table.GetLineCount; line++)
+        {
+            try
+            {
+                var word = ParseEscape(CellOf(table, line, column, szColumn));
+                if (word.Length > 0)
+                    s_lstBannedWords.Add(word);
+            }
+            catch (InvalidDataException e)
+            {
+                DebugEmpty.LogErrorFormat("load row failed. table = [{0}], row = [{1}]\nerror = {2}", szText, line, e);
+            }
+        }
+
+        return true;
+    }
+
+    static string CellOf(CSVData table, int line, int column, string szColumn) =>
+        table.GetString(line, column) ?? throw new InvalidDataException($"the line has no '{szColumn}' cell");
+}

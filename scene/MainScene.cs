@@ -1,0 +1,29 @@
+namespace Brelmont;
+
+/// <summary>The game's one scene: the table with its match board, and the managers that run the game.</summary>
+public static class MainScene
+{
+    public static IEnumerable<Entity> Build()
+    {
+        // The felt and the room around it, under the board's canvas.
+        yield return new Entity("Room") { new Canvas { SortOrder = -1 }, Theme.Backdrop(), Theme.Table() };
+        yield return MatchTable.Build();
+        foreach (var manager in Managers.Build())
+        {
+            yield return manager;
+        }
+        var effect = new AudioSource();
+        yield return new Entity("SoundManager")
+        {
+            effect,
+            new SoundManager
+            {
+                m_soundEffect = effect,
+                m_clipThrowFromHand = "sounds/throw_from_hand.wav",
+                m_clipHitOnGround = "sounds/hit_on_ground.wav",
+                m_clipHitOnCard = "sounds/hit_on_card.wav",
+                m_clipTakeCard = "sounds/take_card.wav",
+            },
+        };
+    }
+}
