@@ -17,6 +17,7 @@ sealed unsafe partial class DesktopGame : IDisposable
     readonly string saveFolder;
     readonly List<IDisposable> owned = [];
     readonly Mixer mixer = new();
+    readonly HashSet<string> drawFaults = [];
     GameWindow window = null!;
     SdlAudio? audio;
     SkiaPainter painter = null!;
@@ -130,6 +131,7 @@ sealed unsafe partial class DesktopGame : IDisposable
                 mixer.Advance(Clock.UnscaledDelta);
             }
             Draw();
+            ApplyDisplay();
             Wait(clock, now);
         }
     }
@@ -144,6 +146,15 @@ sealed unsafe partial class DesktopGame : IDisposable
         try
         {
             drew = Runtime.Render(painter, force);
+        }
+        catch (Exception e)
+        {
+            // A widget that cannot draw leaves a gap in the picture, not a closed window; each fault is logged once.
+            if (drawFaults.Add(e.GetType().FullName + e.Message))
+            {
+                Runtime.Report(e);
+            }
+            drew = true;
         }
         finally
         {

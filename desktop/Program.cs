@@ -31,6 +31,7 @@ static class Program
     {
         StartupException => e.Message,
         FileNotFoundException or DirectoryNotFoundException => e.Message,
+        _ when e.InnerException is FileNotFoundException or DirectoryNotFoundException => $"a data file is missing: {e.InnerException.Message}",
         System.Text.Json.JsonException or FormatException or InvalidDataException => $"a data file is malformed: {e.Message}",
         _ => $"{e.GetType().Name}: {e.Message}",
     };

@@ -5,7 +5,25 @@ public static class MainScene
 {
     public static IEnumerable<Entity> Build()
     {
+        // The felt and the room around it, under the board's canvas.
+        yield return new Entity("Room") { new Canvas { SortOrder = -1 }, Theme.Backdrop(), Theme.Table() };
         yield return MatchTable.Build();
-        yield return new Entity("PlayManager") { new AIPlayManager() };
+        foreach (var manager in Managers.Build())
+        {
+            yield return manager;
+        }
+        var effect = new AudioSource();
+        yield return new Entity("SoundManager")
+        {
+            effect,
+            new SoundManager
+            {
+                m_soundEffect = effect,
+                m_clipThrowFromHand = "sounds/throw_from_hand.wav",
+                m_clipHitOnGround = "sounds/hit_on_ground.wav",
+                m_clipHitOnCard = "sounds/hit_on_card.wav",
+                m_clipTakeCard = "sounds/take_card.wav",
+            },
+        };
     }
 }

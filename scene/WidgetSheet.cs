@@ -144,17 +144,17 @@ public static partial class WidgetSheet
         },
         new Entity("Shrunk")
         {
-            At(Margin, 362, Column, 56),
+            At(Margin, 362, 430, 56),
             new Image { Picture = "art/ui/panel.svg", Slices = PanelSlices, RaycastTarget = false },
             new Entity("Text")
             {
                 new UIRect().Fill(16, 6, 16, 6),
                 new Label
                 {
-                    Text = "아주 긴 제목도 상자에 맞게 줄어듭니다",
+                    Text = "긴 제목은 상자에 맞게 줄어듭니다",
                     Face = FontFace.Display,
-                    Size = 36,
-                    MinSize = 10,
+                    Size = 40,
+                    MinSize = 16,
                     ShrinkToFit = true,
                     Wrap = false,
                     Colour = Ink,
@@ -163,8 +163,8 @@ public static partial class WidgetSheet
         },
         new Entity("Small")
         {
-            At(2 * Margin + Column, 362, Column, 56),
-            new Label { Text = "작은 글씨 22 · 1,234,567냥", Size = 22, Colour = Cream, Alignment = Alignment.Left, Wrap = false },
+            At(Margin + 450, 362, PageWidth - 2 * Margin - 450, 56),
+            new Label { Text = "작은 글씨 22\n1,234,567냥", Size = 22, Colour = Cream, Alignment = Alignment.Left, Wrap = false },
         },
     };
 }

@@ -89,6 +89,14 @@ public sealed partial class PictureCache : IDisposable
     public bool BeginFrame()
     {
         frame++;
+        // A memory picture that went away takes its decoded copy with it.
+        while (MemoryPictures.TryTakeRemoved(out var removed))
+        {
+            if (sources.TryRemove(removed, out var gone) && gone.IsValueCreated)
+            {
+                gone.Value.Bitmap?.Dispose();
+            }
+        }
         while (finished.TryDequeue(out var done))
         {
             working.Remove(done.Key.Path);
@@ -131,6 +139,10 @@ public sealed partial class PictureCache : IDisposable
 
     PictureSource Decode(string path)
     {
+        if (MemoryPictures.IsMemoryPath(path))
+        {
+            return DecodeMemory(path);
+        }
         string file = Path.Combine(dataFolder, path);
         if (!File.Exists(file))
         {
@@ -161,6 +173,18 @@ public sealed partial class PictureCache : IDisposable
             // Whatever a damaged file makes the decoders throw, the picture is left out and the game goes on.
             return PictureSource.Missing(path, $"The picture '{path}' could not be read ({e.Message}); it is left out.");
         }
+    }
+
+    static PictureSource DecodeMemory(string path)
+    {
+        if (!MemoryPictures.TryGet(path, out var encoded))
+        {
+            return PictureSource.Missing(path, $"The picture '{path}' is no longer held; it is left out.");
+        }
+        var image = SKImage.FromEncodedData(encoded)?.ToRasterImage(true);
+        return image is null
+            ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
+            : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
     }
 
     static SKPicture Record(SKPicture picture)

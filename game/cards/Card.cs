@@ -68,6 +68,9 @@ public class Card : CachedComponent, ICard
 
     public bool isMoving => m_coMove.IsLive() && m_coMove.isRunning;
 
+    /// <summary>The picture of the card's image; none without one.</summary>
+    public string? sprite => Entity.Get<Image>()?.Picture;
+
     public bool isOpened
     {
         get => m_isOpened;

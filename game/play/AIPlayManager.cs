@@ -8,17 +8,19 @@ public partial class AIPlayManager : PlayManager
     /// <summary>The scene's match board, taken on first need.</summary>
     protected PlayBoard? playBoard => m_playBoard.IsLive() ? m_playBoard : m_playBoard = PlayBoard.instance;
 
-    protected override void ProcFinishGame() => RecvFinishGame();
-
-    protected override void ProcReadyGame() => RecvReadyGame();
-
     protected override void ProcStartPlay(bool bNagari, int iSuperBet) => RecvStartPlay(bNagari, iSuperBet);
 
     protected override void RecvStartPlay(bool bNagari, int iSuperBet)
     {
         DebugEmpty.LogFormat("AIPlayManager.RecvStartPlay(bNagari = {0}, iSuperBet = {1})", bNagari, iSuperBet);
         m_playBoard = PlayBoard.instance;
-        playBoard?.StartPlay(bNagari, iSuperBet, false);
+        if (playBoard is not { } board)
+        {
+            return;
+        }
+        ClearResultRewards();
+        board.StartPlay(bNagari, iSuperBet, false);
+        GostopAnalytics.LogStartPlay();
     }
 
     protected override void ProcPushPlay() => RecvPushPlay();

@@ -1,8 +1,11 @@
+using Tarvik.Platform;
+
 namespace Brelmont;
 
 /// <summary>
 /// The single authority between the screens, the match board and the player's state. Every game action is a
-/// static request (<c>Req</c>) that the live play manager processes (<c>Proc</c>) and answers (<c>Recv</c>).
+/// static request (<c>Req</c>) that the live play manager processes (<c>Proc</c>) and answers (<c>Recv</c>). It owns
+/// the level, both sides' money, the rent account and the saved records, and loads and saves them.
 /// </summary>
 public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
 {
@@ -13,129 +16,134 @@ public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
         PLAYING = 1,
     }
 
+    const string KEY_SPECIAL_REWARD = "SPECIAL_REWARD";
+    const long NEW_USER_MONEY = 10_000;
+    const long SPECIAL_REWARD_MONEY = 1_000_000_000;
+
     public static EventEx.Value<STATUS> currentStatus;
+
+    public static EventEx.Type onLoadComplete;
     public static EventEx.Type onUserBankruptcy;
+
+    /// <summary>The level went up: the old row, the new row, and the confirmation that readies the next game.</summary>
+    public static EventEx.Type<Level?, Level?, EventEx.On> onChangedLevel;
+
     static ObInt s_userLevel = new();
     static ObLong s_playerMoney = new();
     static ObLong s_enemyMoney = new();
+    static bool s_bDataLoaded;
+    static bool s_bReloading;
 
+    // 1 once the one-time reward is settled; a new user never receives it.
+    static CloudObInt s_specialReward = new(KEY_SPECIAL_REWARD, CloudRule.Highest, 0, 0);
+
+    IntervalProcessor? m_intervalProcessor;
+
+    /// <summary>The level table's CSV text.</summary>
+    public string? m_table { get; init; }
+
+    public bool cloudSaveEnabled { get; init; } = true;
+
+    public bool autoSignIn { get; init; } = true;
+
+    public bool autoCloudLoad { get; init; } = true;
+
+    /// <summary>The player's level: 0 until a new user is set up, then from 1.</summary>
     public static ObInt userLevel => s_userLevel;
 
     public static ObLong playerMoney => s_playerMoney;
 
+    /// <summary>The computer's money; when it runs out the player levels up.</summary>
     public static ObLong enemyMoney => s_enemyMoney;
 
-    /// <summary>The stake per point of the player's level; 10 without a row for it.</summary>
-    public static long currentBet => Level.GetLevelNoLimit(s_userLevel.Value)?.betMoney ?? 10;
-
-    /// <summary>Adds to the player's money, staying between 0 and the largest amount.</summary>
-    public static long AddPlayerMoney(long iMoney) => s_playerMoney.Value = SaturatingAdd(s_playerMoney.Value, iMoney);
-
-    public static long AddEnemyMoney(long iMoney) => s_enemyMoney.Value = SaturatingAdd(s_enemyMoney.Value, iMoney);
-
-    static long SaturatingAdd(long current, long amount)
-    {
-        if (long.MaxValue - current < amount)
-        {
-            return long.MaxValue;
-        }
-        return Math.Max(0, current + amount);
-    }
-
     /// <summary>The saved state has been loaded; until then no game can be readied.</summary>
-    public static bool isDataLoaded { get; protected set; }
+    public static bool isDataLoaded => s_bDataLoaded;
 
-    /// <summary>Readies a game; refused with a notice until the saved state has loaded.</summary>
-    public static bool ReqReadyGame()
+    /// <summary>Registers as the one play manager at creation, so a reloaded scene's copy stands down at once.</summary>
+    protected override void CreateStep()
     {
-        if (!isDataLoaded)
+        base.CreateStep();
+        if (!ReferenceEquals(Instance, this))
         {
-            CommonUI.ShowNotice(Defines.Text.DATA_NOT_LOADED_TITLE, Defines.Text.DATA_NOT_LOADED_MESSAGE, null);
-            return false;
+            return;
         }
-        Instance?.ProcReadyGame();
-        return true;
+        if (m_table is not null)
+        {
+            Level.LoadLevelData(m_table);
+        }
     }
 
-    public static void ReqFinishGame() => Instance?.ProcFinishGame();
+    /// <summary>The start-up: the countdown ticker, the cloud set-up, the device save, and the load completion.</summary>
+    protected override void StartStep()
+    {
+        if (!ReferenceEquals(Instance, this) || m_intervalProcessor is not null)
+        {
+            return;
+        }
+        m_intervalProcessor = new IntervalProcessor { interval = 0.5f, isRealtime = true };
+        Entity.Add(m_intervalProcessor);
+        m_intervalProcessor.AddProcessor(UpdateRemainSecs);
 
-    public static void ReqStartPlay(bool bNagari, int iSuperBet) => Instance?.ProcStartPlay(bNagari, iSuperBet);
+        AttendanceManager.Initialize();
+        CloudValue.ReqInitialize();
+        SubscribeCloudStore();
+        PlatformServices.Cloud.Setup(cloudSaveEnabled, autoSignIn, autoCloudLoad);
+        Scene.Loaded += OnSceneLoaded;
 
-    public static void ReqPushPlay() => Instance?.ProcPushPlay();
+        PullLocalDevice();
+        OnUserDataLoadComplete();
+    }
 
-    public static void ReqGoPlay() => Instance?.ProcGoPlay();
+    protected override void QuitStep()
+    {
+        if (s_bDataLoaded)
+        {
+            SaveLocalDevice();
+        }
+    }
 
-    public static void ReqStopPlay(bool bYell) => Instance?.ProcStopPlay(bYell);
+    protected override void OnQuit()
+    {
+        UnsubscribeCloudStore();
+        Scene.Loaded -= OnSceneLoaded;
+    }
 
-    public static void ReqStartRound() => Instance?.ProcStartRound();
+    /// <summary>
+    /// The end of a load: a new user gets the starting money and the first opponent, the load is announced, and a
+    /// save older than the one-time reward receives it once.
+    /// </summary>
+    public static void OnUserDataLoadComplete()
+    {
+        if (s_userLevel.Value == 0)
+        {
+            s_playerMoney.Value = NEW_USER_MONEY;
+            var first = Level.GetLevel(1);
+            SetNewEnemy(first, Instance?.GetBaseMoney(first) ?? 0);
+            s_specialReward.SetValue(1);
+            isLeaderboardSynced = true;
+        }
+        s_bDataLoaded = true;
+        onLoadComplete.Call();
+        if (s_specialReward.value == 0)
+        {
+            s_specialReward.SetValue(1);
+            AddPlayerMoney(SPECIAL_REWARD_MONEY);
+            SaveLocalDevice();
+            CommonUI.ShowNoticeMoney(Defines.Text.SPECIAL_REWARD_1_TITLE, Defines.Text.SPECIAL_REWARD_1_MESSAGE, SPECIAL_REWARD_MONEY, null);
+        }
+    }
 
-    public static void ReqThrowCard(ICard? card) => Instance?.ProcThrowCard(card);
+    // The screens of a reloaded scene hear the load again from the play manager that survived it.
+    void OnSceneLoaded(string szName)
+    {
+        if (!s_bReloading)
+        {
+            return;
+        }
+        s_bReloading = false;
+        OnUserDataLoadComplete();
+    }
 
-    public static void ReqNextTurn() => Instance?.ProcNextTurn();
-
-    public static void ReqProcessTurn() => Instance?.ProcProcessTurn();
-
-    public static void ReqShake(ICard? card) => Instance?.ProcShake(card);
-
-    public static void ReqSelectCardType(ICard? card) => Instance?.ProcSelectCardType(card);
-
-    public static void ReqFirstShit() => Instance?.ProcFirstShit();
-
-    public static void ReqThreeShit() => Instance?.ProcThreeShit();
-
-    protected abstract void ProcFinishGame();
-
-    protected abstract void RecvFinishGame();
-
-    protected abstract void ProcReadyGame();
-
-    protected abstract void RecvReadyGame();
-
-    protected abstract void ProcStartPlay(bool bNagari, int iSuperBet);
-
-    protected abstract void RecvStartPlay(bool bNagari, int iSuperBet);
-
-    protected abstract void ProcPushPlay();
-
-    protected abstract void RecvPushPlay();
-
-    protected abstract void ProcGoPlay();
-
-    protected abstract void RecvGoPlay();
-
-    protected abstract void ProcStopPlay(bool bYell);
-
-    protected abstract void RecvStopPlay(bool bYell);
-
-    protected abstract void ProcStartRound();
-
-    protected abstract void RecvStartRound();
-
-    protected abstract void ProcThrowCard(ICard? card);
-
-    protected abstract void RecvThrowCard(ICard? card);
-
-    protected abstract void ProcNextTurn();
-
-    protected abstract void RecvNextTurn();
-
-    protected abstract void ProcProcessTurn();
-
-    protected abstract void RecvProcessTurn();
-
-    protected abstract void ProcShake(ICard? card);
-
-    protected abstract void RecvShake(ICard? card);
-
-    protected abstract void ProcSelectCardType(ICard? card);
-
-    protected abstract void RecvSelectCardType(ICard? card);
-
-    protected abstract void ProcFirstShit();
-
-    protected abstract void RecvFirstShit();
-
-    protected abstract void ProcThreeShit();
-
-    protected abstract void RecvThreeShit();
+    /// <summary>The computer's money for a level.</summary>
+    public abstract long GetBaseMoney(Level? newLevel);
 }

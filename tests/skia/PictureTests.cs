@@ -64,6 +64,23 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(new Vector2(10, 10), painter.PictureSize("red.svg"));
     }
 
+    [Fact]
+    public void Rasters_made_ahead_are_ready_and_old_sizes_go_when_memory_runs_short()
+    {
+        pictures.MaxRasterBytes = 2 * 100 * 100 * 4;
+        foreach (int side in new[] { 100, 90, 80 })
+        {
+            pictures.Prewarm("red.svg", new Vector2(side, side));
+            SpinWait.SpinUntil(() => pictures.Working == 0, TimeSpan.FromSeconds(10));
+            pictures.BeginFrame();
+            pictures.BeginFrame();
+        }
+        // The two most recent sizes fit under the bound; the oldest was dropped.
+        Assert.Equal((90L * 90 + 80 * 80) * 4, pictures.RasterBytes);
+        Frame(p => p.Picture("red.svg", new Box(0, 0, 80, 80), Rgba.White));
+        Assert.Equal(0, pictures.Working);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2.5f)]

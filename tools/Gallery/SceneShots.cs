@@ -16,6 +16,7 @@ static class SceneShots
 
     static readonly Shot[] Shots =
     [
+        new("main", Scenes.Main, _ => { }),
         new("widgets", WidgetSheet.Name, _ => { }),
         new("widgets-pressed", WidgetSheet.Name, host =>
         {

@@ -39,8 +39,12 @@ public static class Runtime
     /// <summary>An exception thrown by a step; the frame goes on.</summary>
     public static event Action<Exception>? Fault;
 
-    /// <summary>Frames a second the host aims for; 0 or less runs as fast as the display allows.</summary>
-    public static int TargetFrameRate { get; set; } = 60;
+    /// <summary>Frames a second the host aims for; 0 or less runs as fast as the display allows. The same setting as <see cref="FramePacing.TargetFrameRate"/>.</summary>
+    public static int TargetFrameRate
+    {
+        get => FramePacing.TargetFrameRate;
+        set => FramePacing.TargetFrameRate = value;
+    }
 
     /// <summary>The colour the window is cleared to before the canvases draw.</summary>
     public static Rgba Background
@@ -69,6 +73,9 @@ public static class Runtime
         Keys.Reset();
         Pointer.Reset();
         FramePacing.Reset();
+        Display.Reset();
+        MemoryPictures.Reset();
+        ScreenCapture.Reset();
         SoundBank.Reset();
         Interface.Reset();
         s_events.Clear();
@@ -80,7 +87,6 @@ public static class Runtime
         s_quit = false;
         ScreenSize = new Vector2(720, 1280);
         PixelScale = 1;
-        TargetFrameRate = 60;
         s_changed = true;
         Booted = true;
     }

@@ -81,6 +81,7 @@ public sealed partial class OffscreenHost : IDisposable
             FrameEnded?.Invoke();
             Mixer.Advance(seconds);
             Pictures.BeginFrame();
+            AfterFrame();
             Checked();
         }
     }
@@ -124,6 +125,20 @@ public sealed partial class OffscreenHost : IDisposable
         }
         Checked();
         return surface;
+    }
+
+    /// <summary>What the window's host does after a frame: apply a requested resolution and hand over a requested capture.</summary>
+    void AfterFrame()
+    {
+        if (Display.TryTakeResolution(out var pixels, out _))
+        {
+            Resize(pixels, Runtime.PixelScale);
+        }
+        if (ScreenCapture.IsRequested)
+        {
+            var drawn = Render();
+            ScreenCapture.Deliver(drawn.Width, drawn.Height, drawn.EncodePng());
+        }
     }
 
     /// <summary>Draws the current picture and writes it as a PNG.</summary>

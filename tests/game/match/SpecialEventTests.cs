@@ -16,6 +16,15 @@ public sealed class SpecialEventTests
     });
 
     [Fact]
+    public void A_throw_sounds_at_once() => HeadlessHost.Run(static host =>
+    {
+        var table = Table.Deal(host, hand: [103, 504], floor: [100], flips: [1001], enemy: [601, 602]);
+        Assert.Equal(0, table.PlayingSounds);
+        table.Card(103).OnClickCard();
+        Assert.Equal(1, table.PlayingSounds);
+    });
+
+    [Fact]
     public void Ppeok_leaves_the_three_cards_on_the_floor_and_pays_the_first_round_bonus() => HeadlessHost.Run(static host =>
     {
         var table = Table.Deal(host, hand: [103, 504], floor: [100], flips: [102, 1201], enemy: [601, 602]);

@@ -74,6 +74,9 @@ sealed class Table
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
+        // The stories count money at 10 a point, and no free lotto draw pays out between their games.
+        Level.LoadLevelData("LEVEL,BET\r\n1,10\r\n");
+        LottoManager.isExistFreeLotto.Value = false;
         PlayManager.userLevel.Value = level;
         PlayManager.playerMoney.Value = money;
         PlayManager.enemyMoney.Value = money;
@@ -163,6 +166,7 @@ sealed class Table
         goAnswer is not null || yesAnswer is not null || CardChoice is not null || KindChoice is not null || ShakeChoice is not null
         || chongtongAnswer is not null || drawAnswer is not null
         || (Board.moveState == PlayBoard.MOVE_STATE.WAIT_THROW && PlayBoard.currentPlayer.isPlayer && !PlayBoard.isAutoPlay.Value)
+        || Board.moveState == PlayBoard.MOVE_STATE.WAIT_SHAKE_THROW
         || (PlayBoard.isFinishPlay && !Board.isWaitingTurn);
 
     /// <summary>Steps until the game waits for the player or has ended.</summary>
@@ -194,6 +198,34 @@ sealed class Table
     public Table No() => Answer(ref noAnswer, then: () => yesAnswer = null);
 
     public Table ConfirmDraw() => Answer(ref drawAnswer, then: null);
+
+    /// <summary>Clicks the Go or the Stop button twice in one frame.</summary>
+    public Table AnswerTwice(bool go)
+    {
+        var call = (go ? goAnswer : stopAnswer) ?? throw new InvalidOperationException("Go or Stop is not asked.");
+        goAnswer = stopAnswer = null;
+        call();
+        call();
+        return Settle();
+    }
+
+    public Table YesTwice()
+    {
+        var call = yesAnswer ?? throw new InvalidOperationException("Nothing is asked.");
+        yesAnswer = noAnswer = null;
+        call();
+        call();
+        return Settle();
+    }
+
+    public Table ConfirmDrawTwice()
+    {
+        var call = drawAnswer ?? throw new InvalidOperationException("No draw is shown.");
+        drawAnswer = null;
+        call();
+        call();
+        return Settle();
+    }
 
     Table Answer(ref EventEx.On? answer, Action? then)
     {
@@ -248,4 +280,6 @@ sealed class Table
     }
 
     public void Step(int frames) => host.Step(frames);
+
+    public int PlayingSounds => host.Mixer.PlayingCount;
 }

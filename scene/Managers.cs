@@ -1,0 +1,36 @@
+namespace Brelmont;
+
+/// <summary>
+/// The managers of the game: the play manager with the level table and the computer's purses, the lotto and the
+/// land with their tables, and analytics.
+/// </summary>
+public static class Managers
+{
+    /// <summary>The computer's purse from level 2 to the table's end, in stakes.</summary>
+    static readonly BaseMoney[] BASE_MONEY = [new(1f, 120), new(2f, 150), new(2f, 180), new(1f, 220)];
+
+    /// <summary>The computer's purse beyond the table, in stakes.</summary>
+    static readonly BaseMoney[] BASE_MONEY_OVER_LEVEL = [new(1f, 150), new(2f, 200), new(1f, 250)];
+
+    public static IEnumerable<Entity> Build()
+    {
+        var land = Land.Build();
+        yield return new Entity("PlayManager")
+        {
+            new AIPlayManager
+            {
+                m_table = Resources.ReadText(Tables.LEVELS),
+                autoCloudLoad = false,
+                m_randBaseMoney = new RandomBaseMoney(BASE_MONEY),
+                m_randBaseMoneyOverLevel = new RandomBaseMoney(BASE_MONEY_OVER_LEVEL),
+            },
+        };
+        yield return new Entity("Managers")
+        {
+            new LottoManager { m_table = Resources.ReadText(Tables.LOTTO) },
+            new LandManager { m_tableBuilding = Resources.ReadText(Tables.BUILDINGS), m_tranRootBuildings = land.Transform },
+            new GostopAnalytics(),
+            land,
+        };
+    }
+}
