@@ -94,7 +94,8 @@ sealed unsafe partial class DesktopGame : IDisposable
         });
         Runtime.Fault += log.Error;
         PlatformServices.Log = log.Warning;
-        PlatformServices.Start(saveFolder, settings);
+        PlatformServices.Start(saveFolder, settings,
+            clipboard: new SdlClipboard(log.Warning), urlOpener: new SdlUrlOpener(log.Warning));
         servicesStarted = true;
         Scenes.Register();
         pictures.PrewarmFolder("");
