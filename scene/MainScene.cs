@@ -8,9 +8,14 @@ public static class MainScene
         // The felt and the room around it, under the board's canvas.
         yield return new Entity("Room") { new Canvas { SortOrder = -1 }, Theme.Backdrop(), Theme.Table() };
         yield return MatchTable.Build();
-        foreach (var manager in Managers.Build())
+        var land = Land.Build();
+        foreach (var manager in Managers.Build(land))
         {
             yield return manager;
+        }
+        foreach (var screen in MetaScreens.Build(land))
+        {
+            yield return screen;
         }
         var effect = new AudioSource();
         yield return new Entity("SoundManager")

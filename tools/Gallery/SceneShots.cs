@@ -17,6 +17,15 @@ static class SceneShots
     static readonly Shot[] Shots =
     [
         new("main", Scenes.Main, _ => { }),
+        new("land", Scenes.Main, host => host.Click(Path("Screens/Menu/Land"))),
+        new("land-shop", Scenes.Main, host =>
+        {
+            host.Click(Path("Screens/Menu/Land"));
+            host.Click(Path("Screens/Land/Panel/LandButtons/Row/Primary"));
+        }),
+        new("lotto-ready", Scenes.Main, host => CommonUI.ShowLotto(true)),
+        new("attendance", Scenes.Main, host => host.Click(Path("Screens/Menu/Attendance"))),
+        new("options", Scenes.Main, host => host.Click(Path("Screens/Menu/Options"))),
         new("widgets", WidgetSheet.Name, _ => { }),
         new("widgets-pressed", WidgetSheet.Name, host =>
         {

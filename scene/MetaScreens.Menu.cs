@@ -1,0 +1,69 @@
+namespace Brelmont;
+
+public static partial class MetaScreens
+{
+    const float MenuButtonSize = 88;
+
+    /// <summary>
+    /// The menu at the right edge of the board: the land with its badge, the lotto with its draws left, attendance and
+    /// options. It stands beside the floor, where no card lands.
+    /// </summary>
+    static Entity Menu(UILand landScreen, Entity options)
+    {
+        var badgeCount = Theme.BadgeText();
+        var badge = Theme.Badge(badgeCount);
+        var lottoCount = Theme.BadgeText();
+        var lottoRefill = Theme.BadgeText();
+        // Over the button while no draw may be made, so a press explains why instead of opening the wheel.
+        var lottoLock = Hidden(new Entity("Lock")
+        {
+            new UIRect().Fill(),
+            new Image { Colour = new Rgba(0, 0, 0, 70), CornerRadius = 14 },
+            Place(Theme.Picture(Icons.Lock, 40, 40), BottomRight, new Vector2(4, -4)),
+        });
+        var lottoStatus = new UILottoStatus
+        {
+            m_txtRemainCount = lottoCount,
+            m_txtRemainSeconds = lottoRefill,
+            m_objLock = lottoLock,
+        };
+        var land = Theme.IconButton(Icons.Land, landScreen.OnClickLand, "부동산", MenuButtonSize);
+        land.Add(badge);
+        land.Add(new UILandIndicator { m_objIndicator = badge, m_txtIndicatorCount = badgeCount });
+        var lotto = Theme.IconButton(Icons.Lotto, lottoStatus.OnClickLotto, "복권", MenuButtonSize);
+        lotto.Add(lottoStatus);
+        lotto.Add(Counter(lottoCount));
+        lotto.Add(Counter(lottoRefill));
+        lottoLock.Add(new Button { OnClick = lottoStatus.OnClickLock });
+        lotto.Add(lottoLock);
+        var attendance = Theme.IconButton(Icons.Attendance, static () => CommonUI.ShowAttendance(null), "출석", MenuButtonSize);
+        land.Name = "Land";
+        lotto.Name = "Lotto";
+        attendance.Name = "Attendance";
+        options.Name = "Options";
+        var menu = new Entity("Menu")
+        {
+            At(new Vector2(1, 0.5f), new Vector2(-6, 120), new Vector2(MenuButtonSize, 4 * MenuButtonSize + 3 * 56)),
+            new StackLayout { Spacing = 56, ChildAlignment = Alignment.Top },
+        };
+        menu.Add(land);
+        menu.Add(lotto);
+        menu.Add(attendance);
+        menu.Add(options);
+        return menu;
+    }
+
+    /// <summary>A small dark pill at a button's top edge, for the lotto's draws left or its time to the refill.</summary>
+    static Entity Counter(Label text)
+    {
+        text.Size = Theme.TextSmall;
+        text.Colour = Theme.Cream;
+        text.Entity.Transform.Rect!.Fill(6, 0, 6, 0);
+        return new Entity("Counter")
+        {
+            At(TopCentre, new Vector2(0, 14), new Vector2(MenuButtonSize + 10, 30)),
+            new Image { Picture = Art.Pill, RaycastTarget = false },
+            text.Entity,
+        };
+    }
+}
