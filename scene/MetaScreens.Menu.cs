@@ -21,8 +21,10 @@ public static partial class MetaScreens
             new Image { Colour = new Rgba(0, 0, 0, 70), CornerRadius = 14 },
             Place(Theme.Picture(Icons.Lock, 40, 40), BottomRight, new Vector2(4, -4)),
         });
+        var lotto = Theme.IconButton(Icons.Lotto, static () => CommonUI.ShowLotto(false), "복권", MenuButtonSize);
         var lottoStatus = new UILottoStatus
         {
+            m_objOpenButton = lotto,
             m_txtRemainCount = lottoCount,
             m_txtRemainSeconds = lottoRefill,
             m_objLock = lottoLock,
@@ -30,12 +32,16 @@ public static partial class MetaScreens
         var land = Theme.IconButton(Icons.Land, landScreen.OnClickLand, "부동산", MenuButtonSize);
         land.Add(badge);
         land.Add(new UILandIndicator { m_objIndicator = badge, m_txtIndicatorCount = badgeCount });
-        var lotto = Theme.IconButton(Icons.Lotto, lottoStatus.OnClickLotto, "복권", MenuButtonSize);
-        lotto.Add(lottoStatus);
         lotto.Add(Counter(lottoCount));
         lotto.Add(Counter(lottoRefill));
         lottoLock.Add(new Button { OnClick = lottoStatus.OnClickLock });
         lotto.Add(lottoLock);
+        // The free draw waits under the lotto button, which hides while it waits.
+        var free = Theme.IconButton(Icons.Gift, static () => CommonUI.ShowLotto(true), "무료 복권", MenuButtonSize);
+        free.Name = "FreeLotto";
+        Place(free, Centre, Vector2.Zero);
+        Place(lotto, Centre, Vector2.Zero);
+        var lottoSlot = new Entity("LottoSlot") { new UIRect { SizeDelta = new Vector2(MenuButtonSize, MenuButtonSize) }, lottoStatus, free, lotto };
         var attendance = Theme.IconButton(Icons.Attendance, static () => CommonUI.ShowAttendance(null), "출석", MenuButtonSize);
         land.Name = "Land";
         lotto.Name = "Lotto";
@@ -47,7 +53,7 @@ public static partial class MetaScreens
             new StackLayout { Spacing = 56, ChildAlignment = Alignment.Top },
         };
         menu.Add(land);
-        menu.Add(lotto);
+        menu.Add(lottoSlot);
         menu.Add(attendance);
         menu.Add(options);
         return menu;

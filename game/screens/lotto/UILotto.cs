@@ -58,7 +58,8 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
         m_lstItems.Clear();
         if (m_objRootItems.IsLive())
         {
-            m_lstItems.AddRange(m_objRootItems.GetAllInChildren<UILottoItem>(false));
+            // The wheel is closed at start, so the slots count by their own switch, not their parents'.
+            m_lstItems.AddRange(m_objRootItems.GetAllInChildren<UILottoItem>(true).Where(item => item.Entity.ActiveSelf));
         }
         InitItems();
     }
@@ -126,6 +127,12 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
     public void StartSpin(int index)
     {
         SetMode(MODE.SPIN);
+        if (m_lstItems.Count == 0)
+        {
+            // Nothing to turn: the drawn prize is still paid, and the wheel can still be closed.
+            OnSpinFinished();
+            return;
+        }
         Spin(index, OnSpinFinished);
     }
 
