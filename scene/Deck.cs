@@ -106,11 +106,20 @@ public static class Deck
         "art/marks/fixed.svg",
     ];
 
+    /// <summary>A mark sits as a badge on the card's top right corner, leaving the picture readable.</summary>
+    static UIRect Badge() => new()
+    {
+        AnchorMin = Vector2.One,
+        AnchorMax = Vector2.One,
+        Pivot = new(0.75f, 0.75f),
+        SizeDelta = new(40f, 40f),
+    };
+
     static Entity GuideObject()
     {
         var states = GUIDE_PICTURES.Select((picture, i) => picture is null
             ? null
-            : new Entity(((Card.GUIDE_STATE)i).ToString()) { new UIRect().Fill(), new Image { Picture = picture, RaycastTarget = false } })
+            : new Entity(((Card.GUIDE_STATE)i).ToString()) { Badge(), new Image { Picture = picture, RaycastTarget = false } })
             .ToArray();
         var root = new Entity("Marks") { new UIRect().Fill() };
         foreach (var state in states)

@@ -24,7 +24,7 @@ public static class MatchTable
         var playerRows = Rows();
         var enemyRows = Rows();
         var playerHand = Hand("PlayerHand", open: true, new(0f, -470f), Defines.Card.Size.TYPE.LARGE, 5, new(0f, -40f));
-        var enemyHand = Hand("EnemyHand", open: false, new(0f, 480f), Defines.Card.Size.TYPE.XX_SMALL, 10, new(0f, 30f));
+        var enemyHand = Hand("EnemyHand", open: false, new(0f, 450f), Defines.Card.Size.TYPE.XX_SMALL, 10, new(0f, 20f));
 
         var open = new Entity("OpenCard") { new UIRect { AnchoredPosition = PILE, SizeDelta = Deck.CARD_SIZE } };
         var pile = new Entity("Pile")
