@@ -1,0 +1,24 @@
+namespace Brelmont;
+
+public partial class UIPopupOk
+{
+    /// <summary>One request of a notice popup, kept whole while it waits so that none of its continuations is lost.</summary>
+    protected sealed class Request(string szTitle, string szMessage)
+    {
+        public string title { get; } = szTitle ?? "";
+
+        public string message { get; } = szMessage ?? "";
+
+        public EventEx.On? onOk { get; init; }
+
+        public EventEx.On? onNo { get; init; }
+
+        public long? money { get; init; }
+
+        public string? message2 { get; init; }
+
+        /// <summary>The same notice asked again: the same title and the same answers, whatever the message says now.</summary>
+        public bool IsSameNotice(Request other) =>
+            title == other.title && Equals(onOk, other.onOk) && Equals(onNo, other.onNo) && (onOk is not null || message == other.message);
+    }
+}
