@@ -10,7 +10,7 @@ public partial class StringLocalizer
     static Dictionary<string, string> s_dicLocalStrings = [];
     static List<string> s_lstBannedWords = [];
 
-    /// <summary>Loads the tables of a language and picks its font; false when there is no string table or it does not parse.</summary>
+    /// <summary>Loads the tables of a language and picks its font; false without a string table or when it does not parse.</summary>
     public bool LoadLocalString(LANGUAGE eLanguage)
     {
         if (m_textAsset is null)
@@ -42,7 +42,8 @@ public partial class StringLocalizer
             var from = 0;
             while (from < text.Length)
             {
-                var found = compare.IndexOf(text.ToString(from, text.Length - from), word, CompareOptions.IgnoreCase, out var length);
+                var rest = text.ToString(from, text.Length - from);
+                var found = compare.IndexOf(rest, word, CompareOptions.IgnoreCase, out var length);
                 if (found < 0 || length == 0)
                     break;
                 var at = from + found;

@@ -2,13 +2,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tarvik.Platform.Tests;
+namespace Tarvik.Testing;
 
 /// <summary>
 /// A one-thread HTTP server on the loopback address. Each connection's request head and body are handed to
 /// the reply function, which writes whatever it likes to the connection, or nothing at all.
 /// </summary>
-sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : IDisposable
 {
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly Func<Request, Stream, Task> _reply;
