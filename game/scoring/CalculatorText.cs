@@ -2,9 +2,9 @@ namespace Brelmont;
 
 /// <summary>
 /// One line of a side's score sheet: a row's cards as small pictures and its points with the names of its results,
-/// such as "- 3점 (피박)". Held inline by the sheet, one per captured row.
+/// such as "- 3점 (피박)"; one per captured row.
 /// </summary>
-public struct CalculatorText
+public sealed class CalculatorText
 {
     public Label? m_txtDescription { get; init; }
 
@@ -19,10 +19,9 @@ public struct CalculatorText
 
     public Vector2 m_vecLimitGridSpacing { get; init; }
 
-    public readonly void Initialize(Calculator newCalculator)
+    public void Initialize(Calculator? newCalculator)
     {
-        ArgumentNullException.ThrowIfNull(newCalculator);
-        if (m_txtDescription is null)
+        if (!m_txtDescription.IsLive() || newCalculator is null)
         {
             return;
         }
