@@ -9,6 +9,7 @@ public sealed class Canvas : Component
 {
     int sortOrder;
     Vector2 referenceSize = new(720, 1280);
+    float? match;
 
     public int SortOrder
     {
@@ -29,13 +30,41 @@ public sealed class Canvas : Component
         init => referenceSize = Vector2.Max(value, Vector2.One);
     }
 
+    /// <summary>
+    /// How the scaler follows the window: none fits the reference size whole; 0 follows the width, 1 the height,
+    /// and a value between blends the two as a phone's canvas scaler does.
+    /// </summary>
+    public float? MatchWidthOrHeight
+    {
+        get => match;
+        set
+        {
+            float? clamped = value is { } m ? Math.Clamp(m, 0, 1) : null;
+            if (clamped != match)
+            {
+                match = clamped;
+                if (Owner is not null && IsRoot)
+                {
+                    Rect.MarkDirty(sizeChanged: true);
+                }
+                Runtime.MarkChanged();
+            }
+        }
+    }
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float ScaleFactor
     {
         get
         {
             var screen = Runtime.ScreenSize;
-            return MathF.Min(screen.X / referenceSize.X, screen.Y / referenceSize.Y);
+            float byWidth = screen.X / referenceSize.X, byHeight = screen.Y / referenceSize.Y;
+            if (match is not { } m)
+            {
+                return MathF.Min(byWidth, byHeight);
+            }
+            // Blended in log space, so a half match of a window twice as wide scales by the square root.
+            return MathF.Exp(MathF.Log(byWidth) * (1 - m) + MathF.Log(byHeight) * m);
         }
     }
 
