@@ -31,8 +31,12 @@ public class OutwardButtonTests
         share.Initialize("한 판 하실래요?", "subject", "공유하기", "https://example.com/app");
         button.Click();
         Assert.Equal("한 판 하실래요?" + Environment.NewLine + "https://example.com/app", ((MemoryClipboard)PlatformServices.Clipboard).Text);
+
+        share.Initialize("한 판 하실래요?", "subject", "공유하기", "");
+        button.Click();
+        Assert.Equal("한 판 하실래요?", ((MemoryClipboard)PlatformServices.Clipboard).Text);
         host.Step();
-        Assert.Equal(["공유하기", "공유하기"], confirmed);
+        Assert.Equal(["공유하기", "공유하기", "공유하기"], confirmed);
     });
 
     [Fact]
