@@ -35,17 +35,18 @@ public static class Land
     {
         var picture = new Image { Picture = Art.Building(id), RaycastTarget = false };
         var amount = new Label { Text = "0", Size = 22, MinSize = 22, Face = FontFace.Display, Colour = Theme.Cream, Wrap = false };
+        var badge = new Entity("Amount")
+        {
+            new UIRect { AnchorMin = BOTTOM_CENTRE, AnchorMax = BOTTOM_CENTRE, Pivot = BOTTOM_CENTRE, SizeDelta = new(44f, 30f), AnchoredPosition = new(0f, 4f) },
+            new Image { Picture = Art.Pill, RaycastTarget = false },
+            new Entity("Text") { new UIRect().Fill(), amount },
+        };
         // The count stands on the picture, so a lot with nothing built shows no count.
         var pictureEntity = new Entity("Picture")
         {
             new UIRect().Fill(),
             picture,
-            new Entity("Amount")
-            {
-                new UIRect { AnchorMin = BOTTOM_CENTRE, AnchorMax = BOTTOM_CENTRE, Pivot = BOTTOM_CENTRE, SizeDelta = new(44f, 30f), AnchoredPosition = new(0f, 4f) },
-                new Image { Picture = Art.Pill, RaycastTarget = false },
-                new Entity("Text") { new UIRect().Fill(), amount },
-            },
+            badge,
         };
         var constructing = new Entity("Constructing")
         {
@@ -56,7 +57,14 @@ public static class Land
         return new Entity("Building" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
         {
             new UIRect { AnchorMin = BOTTOM_LEFT, AnchorMax = BOTTOM_LEFT, Pivot = BOTTOM_CENTRE, AnchoredPosition = new(lot.X, GROUND_HEIGHT - lot.Y), SizeDelta = size },
-            new BuildingSetting { m_iBuildingID = id, m_imgBuilding = picture, m_objConstructing = constructing, m_txtAmount = amount },
+            new BuildingSetting
+            {
+                m_iBuildingID = id,
+                m_imgBuilding = picture,
+                m_objAmount = badge,
+                m_objConstructing = constructing,
+                m_txtAmount = amount,
+            },
             pictureEntity,
             constructing,
         };

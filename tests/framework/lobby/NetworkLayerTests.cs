@@ -2,7 +2,8 @@ using Quorin.Net;
 
 namespace Tarvik.Tests.Lobby;
 
-public class LobbyLayerTests
+[Collection(LobbyCollection.Name)]
+public class NetworkLayerTests
 {
     static Template PlayerTemplate() => new(() => new Entity("LobbyPlayer") { new NetIdentity(), new LobbyPlayer() });
 
@@ -37,5 +38,24 @@ public class LobbyLayerTests
         Assert.False(clientLobby.LobbySlots[0]!.IsLocalPlayer);
         Assert.True(hostLobby.LobbySlots[0]!.IsServer);
         Assert.False(clientLobby.LobbySlots[0]!.IsServer);
+    });
+
+    [Fact]
+    public void AHostedMatchStaysListedWhileItsHostLivesAndDropsOffWhenItVanishes() => HeadlessHost.Run(static host =>
+    {
+        using var directory = new MatchDirectory { Expiry = TimeSpan.FromSeconds(0.6) };
+        Assert.True(directory.Start(port: 0));
+        var lobby = new LobbyManager { LobbyPlayerTemplate = PlayerTemplate(), MatchPort = directory.Port, MatchKeepAliveSeconds = 0.2 };
+        Scene.Spawn(new Entity("Host") { lobby });
+        lobby.StartMatchMaker();
+        lobby.MatchMaker!.CreateMatch("Pine", 3, true, "", "", "", 0, 0, lobby.OnMatchCreate);
+        Loopback.Pump(host, () => lobby.IsInRoom, what: "the host's room");
+
+        Loopback.PumpFor(host, 1.5);
+        Assert.Equal(1, directory.Count);
+
+        lobby.Shutdown();
+        Loopback.PumpFor(host, 1);
+        Assert.Equal(0, directory.Count);
     });
 }
