@@ -25,7 +25,7 @@ public static partial class MetaScreens
             Place(Sized(cooldown, 196, 40, Alignment.Left), new Vector2(1, 0.5f), Vector2.Zero),
         };
         var shop = Hidden(Shop(out var closeShop));
-        var detail = Theme.Secondary("보유 건물", UIRealEstateDetail.ShowDetail, 210);
+        var detail = Named("Owned", Theme.Secondary("보유 건물", UIRealEstateDetail.ShowDetail, 210));
         var panel = new Entity("Panel") { new UIRect().Fill(), new Image { Colour = Theme.Felt } };
         land = new UILand
         {
@@ -50,7 +50,7 @@ public static partial class MetaScreens
             new Image { Picture = Art.Header, Colour = Theme.Wood },
             alarm,
             Place(Theme.Readout(balance, Icons.Rent, 330), TopLeft, new Vector2(70, -12)),
-            Place(Sized(income, 330, 36, Alignment.Left), TopLeft, new Vector2(84, -70)),
+            Place(Named("Income", Sized(income, 330, 36, Alignment.Left)), TopLeft, new Vector2(84, -70)),
             new Entity("Balance")
             {
                 At(TopLeft, new Vector2(84, -118), new Vector2(330, 22)),
@@ -58,15 +58,15 @@ public static partial class MetaScreens
                 slider,
                 new Entity("Fill") { fill, new Image { Colour = Theme.Gold, CornerRadius = 11, RaycastTarget = false } },
             },
-            Place(Theme.Primary("수금", land.OnClickWithdraw, 230), TopRight, new Vector2(-16, -14)),
+            Place(Named("Collect", Theme.Primary("수금", land.OnClickWithdraw, 230)), TopRight, new Vector2(-16, -14)),
             remain,
         };
         var buttons = new Entity("LandButtons")
         {
             At(BottomCentre, Vector2.Zero, new Vector2(720, LandButtonsHeight)),
             new Image { Picture = Art.Header, Colour = Theme.Wood },
-            Place(Theme.Row(Theme.Primary("건물 상점", () => shop.SetActive(true), 210), detail,
-                Theme.Secondary("고스톱판", land.OnClickBoard, 210)), Centre, new Vector2(0, 4)),
+            Place(Theme.Row(Named("Shop", Theme.Primary("건물 상점", () => shop.SetActive(true), 210)), detail,
+                Named("Board", Theme.Secondary("고스톱판", land.OnClickBoard, 210))), Centre, new Vector2(0, 4)),
         };
         closeShop.OnClick = () => shop.SetActive(false);
         panel.Add(town);

@@ -17,15 +17,15 @@ public static partial class MetaScreens
             slots.Add(LottoSlot(i));
         }
         UILotto? lotto = null;
-        var spin = Theme.Primary("돌리기", () => lotto?.RequestSpin(), 300);
+        var spin = Named("Spin", Theme.Primary("돌리기", () => lotto?.RequestSpin(), 300));
         var spinning = Theme.Heading("두근두근...");
-        var close = Theme.Secondary("닫기", () => lotto?.Close(), 200);
-        var toLand = Theme.Secondary("부동산", () => lotto?.OnClickLand(), 200);
-        var again = VideoButton("한 번 더", rewarded => lotto?.OnClickAd(rewarded), () => lotto?.OnAdUnavailable(), 300);
+        var close = Named("Close", Theme.Secondary("닫기", () => lotto?.Close(), 200));
+        var toLand = Named("ToLand", Theme.Secondary("부동산", () => lotto?.OnClickLand(), 200));
+        var again = Named("Again", VideoButton("한 번 더", rewarded => lotto?.OnClickAd(rewarded), () => lotto?.OnAdUnavailable(), 300));
         var hint = Theme.Body("무료 복권을 받았습니다! 매일 복권으로 현금을 모아 보세요.");
-        var finished = Theme.Row(close, toLand);
-        var tutorial = Theme.Column(hint.Entity, Theme.Row(Theme.Secondary("닫기", () => lotto?.Close(), 200),
-            Theme.Secondary("부동산", () => lotto?.OnClickLand(), 200)));
+        var finished = Named("Finished", Theme.Row(close, toLand));
+        var tutorial = Named("Tutorial", Theme.Column(hint.Entity, Theme.Row(Named("Close", Theme.Secondary("닫기", () => lotto?.Close(), 200)),
+            Named("ToLand", Theme.Secondary("부동산", () => lotto?.OnClickLand(), 200)))));
         var title = Theme.Title("오늘의 복권");
         var root = Hidden(new Entity("Wheel")
         {
@@ -107,7 +107,7 @@ public static partial class MetaScreens
         var money = Theme.Money();
         var root = Theme.Dialog(title, money);
         UIPopupOkMoney? popup = null;
-        root.Add(Theme.Primary("확인", () => popup?.OnClickOk()));
+        root.Add(Named("Ok", Theme.Primary("확인", () => popup?.OnClickOk())));
         popup = new UIPopupOkMoney { m_objRoot = root, m_txtTitle = title, m_txtMoney = money };
         root.SetActive(false);
         return new Entity("LottoReward") { new UIRect().Fill(), popup, root };

@@ -10,19 +10,21 @@ public static partial class MetaScreens
         var soundOff = Hidden(OffMark());
         var musicOff = Hidden(OffMark());
         var frameDown = Hidden(Place(Sized(WithInk(Theme.Caption("30"), Theme.Cream), 60, 30), BottomRight, new Vector2(-4, 4)));
-        var sound = Theme.IconButton(Icons.SoundOn, () => option?.OnClickSound(), "효과음");
+        var sound = Named("Sound", Theme.IconButton(Icons.SoundOn, () => option?.OnClickSound(), "효과음"));
         sound.Add(soundOff);
-        var music = Theme.IconButton(Icons.MusicOn, () => option?.OnClickMusic(), "배경음");
+        var music = Named("Music", Theme.IconButton(Icons.MusicOn, () => option?.OnClickMusic(), "배경음"));
         music.Add(musicOff);
-        var frame = Theme.IconButton(Icons.FrameRate, () => option?.OnClickFrameRate(), "프레임");
+        var frame = Named("FrameRate", Theme.IconButton(Icons.FrameRate, () => option?.OnClickFrameRate(), "프레임"));
         frame.Add(frameDown);
         var title = Theme.Title("설정");
-        var switches = Theme.Row(sound, music, frame);
+        var switches = Named("Switches", Theme.Row(sound, music, frame));
         switches.Transform.Rect!.SizeDelta += new Vector2(0, 40);
         var root = Theme.WithClose(Theme.Dialog(title,
             switches,
-            Theme.Row(Theme.Secondary("백업", () => option?.OnClickSave(), 250), Theme.Secondary("복구", () => option?.OnClickLoad(), 250)),
-            Theme.Row(Theme.Secondary("기록", () => option?.onClickRecord(), 250), Theme.Secondary("보유 건물", () => option?.onClickRealEstate(), 250))),
+            Named("Cloud", Theme.Row(Named("Backup", Theme.Secondary("백업", () => option?.OnClickSave(), 250)),
+                Named("Restore", Theme.Secondary("복구", () => option?.OnClickLoad(), 250)))),
+            Named("Lists", Theme.Row(Named("Records", Theme.Secondary("기록", () => option?.onClickRecord(), 250)),
+                Named("Owned", Theme.Secondary("보유 건물", () => option?.onClickRealEstate(), 250))))),
             () => option?.Close());
         root.SetActive(false);
         option = new UIOption { m_objRoot = root, m_objButton = openButton, m_objSoundOff = soundOff, m_objMusicOff = musicOff, m_objFrameRateDown = frameDown };

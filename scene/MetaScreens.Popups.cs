@@ -25,16 +25,16 @@ public static partial class MetaScreens
         var worked = Hidden(Theme.Picture(Icons.Stamped, 44, 44));
         var paid = Hidden(Theme.Picture(Icons.Gift, 44, 44));
         UIPopupAttendance? popup = null;
-        var attend = Theme.Primary("출석하기", () => popup?.OnClickConfirm(), 260);
-        var overtime = Theme.Primary("보너스 받기", () => popup?.OnClickOvertimeBonus(), 260);
-        var close = Theme.Secondary("확인", () => popup?.OnClickConfirm(), 260);
-        var missed = VideoButton("놓친 날 출석", rewarded =>
+        var attend = Named("Attend", Theme.Primary("출석하기", () => popup?.OnClickConfirm(), 260));
+        var overtime = Named("Bonus", Theme.Primary("보너스 받기", () => popup?.OnClickOvertimeBonus(), 260));
+        var close = Named("Confirm", Theme.Secondary("확인", () => popup?.OnClickConfirm(), 260));
+        var missed = Named("Missed", VideoButton("놓친 날 출석", rewarded =>
         {
             if (rewarded)
             {
                 popup?.OnRvRewarded();
             }
-        }, () => popup?.OnRvUnavailable());
+        }, () => popup?.OnRvUnavailable()));
         var bonusCaption = Theme.Caption("7일 모두 출석하면 보너스");
         var bonusLine = new Entity("Bonus")
         {
@@ -89,8 +89,8 @@ public static partial class MetaScreens
         var title = Theme.Title("파산!");
         var body = Theme.Body("현금이 모두 떨어졌습니다. 광고를 보고 다시 일어서세요.");
         UIPopupBankruptcy? popup = null;
-        var lotto = VideoButton("복권 한 장 받기", rewarded => popup?.OnWatchAdLotto(rewarded), () => popup?.OnAdUnavailable());
-        var rent = VideoButton("월세 받고 재기", rewarded => popup?.OnWatchAdWithdrawNow(rewarded), () => popup?.OnAdUnavailable());
+        var lotto = Named("Lotto", VideoButton("복권 한 장 받기", rewarded => popup?.OnWatchAdLotto(rewarded), () => popup?.OnAdUnavailable()));
+        var rent = Named("Rent", VideoButton("월세 받고 재기", rewarded => popup?.OnWatchAdWithdrawNow(rewarded), () => popup?.OnAdUnavailable()));
         var root = Theme.Dialog(title, body.Entity, lotto, rent);
         popup = new UIPopupBankruptcy { m_objRoot = root, m_objLottoButton = lotto };
         root.SetActive(false);
@@ -115,7 +115,7 @@ public static partial class MetaScreens
         var body = Theme.Body("월세는 2시간마다 받을 수 있습니다. 광고를 보면 지금 바로 받을 수 있어요.");
         UIPopupWithdrawCooltime? popup = null;
         var watch = VideoButton("지금 수금", rewarded => popup?.OnWatchAd(rewarded), () => popup?.OnAdUnavailable());
-        var giveUp = Theme.Secondary("기다리기", () => popup?.OnClickGiveUp());
+        var giveUp = Named("GiveUp", Theme.Secondary("기다리기", () => popup?.OnClickGiveUp()));
         var root = Theme.Dialog(title, body.Entity, watch, giveUp);
         popup = new UIPopupWithdrawCooltime { m_objRoot = root };
         root.SetActive(false);
@@ -168,5 +168,46 @@ public static partial class MetaScreens
             Place(Sized(upgrade, 300, 28, Alignment.Left), BottomLeft, new Vector2(14, 6)),
             Place(Sized(rent, 200, 30, Alignment.Right), new Vector2(1, 0.5f), new Vector2(-14, 0)),
         };
+    }
+
+    /// <summary>
+    /// The card that stands in for a video or an interstitial, over every other popup: a video counts down to its
+    /// reward and may be closed early for none.
+    /// </summary>
+    static Entity AdCard()
+    {
+        var title = Theme.Title();
+        var countdown = Theme.Heading();
+        var progress = new UIRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(Theme.DialogWidth - 120, 20) };
+        UIAdCard? card = null;
+        var video = new Entity("Video")
+        {
+            new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 88, 150) },
+            Place(Sized(Theme.Body("광고를 대신하는 화면입니다."), Theme.DialogWidth - 120, 40), TopCentre, Vector2.Zero),
+            Place(Sized(countdown, 300, 44), TopCentre, new Vector2(0, -46)),
+            Place(new Entity("Bar")
+            {
+                new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 120, 20) },
+                new Image { Colour = Theme.CreamShade, CornerRadius = 10, RaycastTarget = false },
+                new Entity("Progress") { progress, new Image { Colour = Theme.Blue, CornerRadius = 10, RaycastTarget = false } },
+            }, BottomCentre, new Vector2(0, 10)),
+        };
+        var interstitial = new Entity("Interstitial")
+        {
+            new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 88, 60) },
+            Place(Sized(Theme.Body("눌러서 닫기"), Theme.DialogWidth - 120, 40), Centre, Vector2.Zero),
+            new Entity("Anywhere") { new UIRect().Fill(-8000, -8000, -8000, -8000), new Image { Colour = Rgba.Clear }, new Button { OnClick = () => card?.OnClickClose() } },
+        };
+        var root = Theme.WithClose(Theme.Dialog(title, video, interstitial), () => card?.OnClickClose());
+        card = new UIAdCard
+        {
+            root = root,
+            m_txtTitle = title,
+            m_txtCountdown = countdown,
+            m_rectProgress = progress,
+            m_objVideo = video,
+            m_objInterstitial = interstitial,
+        };
+        return new Entity("AdCard") { new UIRect().Fill(), card, root };
     }
 }

@@ -81,14 +81,14 @@ public static partial class MetaScreens
         var info = Line(Theme.Caption("건설 시간"), buildTime);
         var has = Column(Line(Theme.Caption("현재 수입"), current), Line(upgradeLevel, upgradeProfit));
         var none = Column(Line(Theme.Caption("1채 수입"), profit), Line(Theme.Caption("하루"), profitDay));
-        var buy = Theme.Primary("구매", () => item?.OnClickBuy(), 230);
-        var upgrade = Theme.Secondary("인테리어", () => item?.OnClickUpgrade(), 230);
+        var buy = Named("Buy", Theme.Primary("구매", () => item?.OnClickBuy(), 230));
+        var upgrade = Named("Upgrade", Theme.Secondary("인테리어", () => item?.OnClickUpgrade(), 230));
         // The cost rides on the button, so it goes when the button does.
         upgrade.Add(Place(Sized(upgradePrice, 230, 24), TopCentre, new Vector2(0, 24)));
         var upgradeMax = Hidden(Mark("인테리어 최고", 230));
         var buyMax = Hidden(Mark("최대 보유", 230));
-        var speedUp = VideoButton("1시간 단축", rewarded => item?.OnReduceBuildTime(rewarded), () => item?.OnAdUnavailable(), 230);
-        var finish = Theme.Primary("완료", () => item?.OnClickBuildComplete(), 230);
+        var speedUp = Named("SpeedUp", VideoButton("1시간 단축", rewarded => item?.OnReduceBuildTime(rewarded), () => item?.OnAdUnavailable(), 230));
+        var finish = Named("Finish", Theme.Primary("완료", () => item?.OnClickBuildComplete(), 230));
         var building = Hidden(new Entity("Construction")
         {
             At(TopRight, new Vector2(-Theme.Gap, -Theme.Gap), new Vector2(240, ShopColumnHeight)),

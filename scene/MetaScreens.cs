@@ -43,6 +43,7 @@ public static partial class MetaScreens
             RecordPanel(),
             options,
             rewardPopup,
+            AdCard(),
         };
     }
 
@@ -65,6 +66,12 @@ public static partial class MetaScreens
         label.Entity.Transform.Rect!.SizeDelta = new Vector2(width, height);
         label.Alignment = alignment;
         return label.Entity;
+    }
+
+    static Entity Named(string name, Entity entity)
+    {
+        entity.Name = name;
+        return entity;
     }
 
     static Entity Hidden(Entity entity)

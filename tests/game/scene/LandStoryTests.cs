@@ -32,7 +32,7 @@ public sealed class LandStoryTests
             var lotto = Tarvik.Engine.Scene.Find<UILotto>()!;
             Assert.Equal(UILotto.MODE.READY, lotto.currentMode);
             Assert.Equal(0f, Clock.Scale);
-            town.Press("Popups/Lotto/Wheel/Primary");
+            town.Press("Popups/Lotto/Wheel/Spin");
             Assert.Equal(UILotto.MODE.SPIN, lotto.currentMode);
             long prize = LottoManager.lottoRewards![3]!.value;
             host.StepFor(3.5);
@@ -41,8 +41,8 @@ public sealed class LandStoryTests
             host.StepFor(1.5);
             Assert.Equal(UILotto.MODE.OKAY, lotto.currentMode);
             Assert.True(Town.Shown("Popups/LottoReward/Dialog"));
-            town.Press("Popups/LottoReward/Dialog/Primary");
-            town.Press("Popups/Lotto/Wheel/Column/Row/Secondary");
+            town.Press("Popups/LottoReward/Dialog/Ok");
+            town.Press("Popups/Lotto/Wheel/Tutorial/Row/Close");
             Assert.False(lotto.isOpen);
             Assert.False(TimeManager.isGamePaused);
 
@@ -53,10 +53,10 @@ public sealed class LandStoryTests
             Assert.True(TimeManager.isGamePaused);
             long wage = AttendanceManager.GetRewardMoney(AttendanceManager.record, false);
             Assert.True(wage > 0);
-            town.Press("Popups/Attendance/Dialog/Primary");
+            town.Press("Popups/Attendance/Dialog/Attend");
             money += wage;
             Assert.Equal(money, Town.Money);
-            town.Press("Popups/Attendance/Dialog/Secondary");
+            town.Press("Popups/Attendance/Dialog/Confirm");
             Assert.False(Town.Shown("Popups/Attendance/Dialog"));
             Assert.False(TimeManager.isGamePaused);
             money = town.Settle(town.StopAtPlayersTurn);
@@ -75,14 +75,14 @@ public sealed class LandStoryTests
             town.Press("Screens/Menu/Land");
             Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
             Assert.True(Town.Shown("Screens/Land/Panel/LandButtons"));
-            town.Press("Screens/Land/Panel/LandButtons/Row/Primary");
-            town.Press(Town.Row(1).Find("Actions")!.Find("Primary")!);
+            town.Press("Screens/Land/Panel/LandButtons/Row/Shop");
+            town.Press(Town.Row(1).Find("Actions")!.Find("Buy")!);
             money -= stall.price;
             Assert.Equal(money, Town.Money);
             Assert.True(PlayManager.GetBuildingSave(1).isBuilding);
 
             // A video takes an hour off, which finishes the stall's minute at once, with no notice of a reduction.
-            var speedUp = Town.Row(1).Find("Construction")!.Find("Video")!;
+            var speedUp = Town.Row(1).Find("Construction")!.Find("SpeedUp")!;
             town.Watch(speedUp);
             host.Step(3);
             Assert.False(PlayManager.GetBuildingSave(1).isBuilding);
@@ -97,22 +97,92 @@ public sealed class LandStoryTests
             long cap = PlayManager.GetMaxBalance(income);
             Assert.Equal(cap, PlayManager.buildingAccount.Value);
             Assert.True(Town.Shown("Screens/Land/Panel/RentBar/Full"));
-            Assert.Equal(Defines.Text.FULL_BALANCE_NOW, Town.Path("Screens/Land/Panel/RentBar/Text").Get<Label>()!.Text);
+            Assert.Equal(Defines.Text.FULL_BALANCE_NOW, Town.Path("Screens/Land/Panel/RentBar/Income").Get<Label>()!.Text);
             Assert.True(Town.Path("Screens/Menu/Land/Badge").ActiveSelf);
 
             // The collection, then the interior.
-            town.Press("Screens/Land/Panel/RentBar/Primary");
+            town.Press("Screens/Land/Panel/RentBar/Collect");
             money += cap;
             Assert.Equal(money, Town.Money);
             Assert.Equal(0, PlayManager.buildingAccount.Value);
             long upgradeCost = stall.GetUpgradeCost(0);
             Assert.True(Town.Money >= upgradeCost);
-            town.Press(Town.Row(1).Find("Actions")!.Find("Secondary")!);
+            town.Press(Town.Row(1).Find("Actions")!.Find("Upgrade")!);
             money -= upgradeCost;
             Assert.Equal(money, Town.Money);
             Assert.Equal(1, PlayManager.GetBuildingSave(1).upgrade);
+            town.Press("Screens/Land/Panel/Shop/ShopHeader/Close");
+            town.Press("Screens/Land/Panel/LandButtons/Row/Board");
+            Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
+
+            // Broke: the losses that empty a purse are the match's part, so here it is emptied. With the rent at its
+            // cap, the video collects it, and the money that comes in starts the game asked for.
+            PlayManager.playerMoney.Value = 0;
+            host.Wall.Advance(TimeSpan.FromHours(3));
+            host.Step(3);
+            Assert.Equal(stall.rentalIncome + stall.upgradeIncome, LandManager.totalIncome.Value);
+            cap = PlayManager.GetMaxBalance(LandManager.totalIncome.Value);
+            Assert.Equal(cap, PlayManager.buildingAccount.Value);
+            Assert.True(PlayManager.ReqReadyGame());
+            host.Step(2);
+            Assert.True(Town.Shown("Popups/Bankruptcy/Dialog"));
+            town.Watch(Town.Path("Popups/Bankruptcy/Dialog/Rent"));
+            Assert.False(Town.Shown("Popups/Bankruptcy/Dialog"));
+            // The game began as the rent came in, before its first throw.
+            Assert.Equal(cap, Town.Money);
+            money = town.Settle(town.StopAtPlayersTurn);
+            Assert.Equal(money, Town.Money);
+
+            // The backup, from the options.
+            town.Press("Screens/Menu/Options");
+            Assert.True(TimeManager.isGamePaused);
+            town.Press("Popups/Options/Dialog/Cloud/Backup");
+            host.Step(3);
+            long backedUp = Town.Money;
+            town.Press("Popups/Options/Dialog/TitleBand/Close");
+            Assert.False(TimeManager.isGamePaused);
+
+            // More play, and another interior level, which the restore takes back.
+            money = town.Settle(town.PlayGame);
+            Assert.Equal(money, Town.Money);
+            town.Press("Screens/Menu/Land");
+            town.Press("Screens/Land/Panel/LandButtons/Row/Shop");
+            long secondCost = stall.GetUpgradeCost(1);
+            Assert.True(Town.Money >= secondCost);
+            town.Press(Town.Row(1).Find("Actions")!.Find("Upgrade")!);
+            Assert.Equal(money - secondCost, Town.Money);
+            Assert.Equal(2, PlayManager.GetBuildingSave(1).upgrade);
+            town.Press("Screens/Land/Panel/Shop/ShopHeader/Close");
+            town.Press("Screens/Land/Panel/LandButtons/Row/Board");
+
+            // The restore reloads the scene: the backed-up money and interior come back on fresh screens, unpaused.
+            town.Press("Screens/Menu/Options");
+            town.Press("Popups/Options/Dialog/Cloud/Restore");
+            host.Step(5);
+            Assert.Equal(backedUp, Town.Money);
+            Assert.Equal(1, PlayManager.GetBuildingSave(1).upgrade);
+            Assert.False(TimeManager.isGamePaused);
+            Assert.False(Town.Shown("Popups/Options/Dialog"));
+            town.Press("Screens/Menu/Land");
+            town.Press("Screens/Land/Panel/LandButtons/Row/Shop");
+            Assert.Equal(12, Town.Path("Screens/Land/Panel/Shop/Scroll/Rows").Children.Count);
+            Assert.Equal("1등급", Town.Row(1).Find("Details")!.Find("Lines")!.Children[1].Children[0].Get<Label>()!.Text);
+            town.Press("Screens/Land/Panel/Shop/ShopHeader/Close");
+            town.Press("Screens/Land/Panel/LandButtons/Row/Board");
+
+            // Another game on the restored state.
+            money = town.Settle(town.PlayGame);
+            Assert.Equal(money, Town.Money);
             return Town.Money;
         }, saveFolder: folder);
-        Assert.True(kept > 0);
+
+        // A restart on the same save.
+        long restarted = HeadlessHost.Run(static host =>
+        {
+            Town.Load(host);
+            Assert.Equal(1, PlayManager.GetBuildingSave(1).upgrade);
+            return Town.Money;
+        }, saveFolder: folder);
+        Assert.Equal(kept, restarted);
     }
 }
