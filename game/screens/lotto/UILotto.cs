@@ -17,6 +17,7 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
 
     TimeManager.PauseHandler m_pauseHandler;
     bool m_bTutorial;
+    bool m_bRewardPaid;
     MODE m_curMode = MODE.OKAY;
 
     public Entity? m_objRoot { get; init; }
@@ -139,8 +140,9 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
     // A prize of nothing raises no reward, which would leave the wheel spinning with no way out.
     void OnSpinFinished()
     {
+        m_bRewardPaid = false;
         LottoManager.ReqRewardLotto();
-        if (m_curMode == MODE.SPIN && !isRunning)
+        if (!m_bRewardPaid)
         {
             SetMode(MODE.OKAY);
         }
@@ -148,6 +150,7 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
 
     public void OnRewardSpin(long prize)
     {
+        m_bRewardPaid = true;
         StopCo(false);
         StartCo(CoSpinEnding(prize));
     }
