@@ -27,14 +27,15 @@ public static partial class MetaScreens
         var shop = Hidden(Shop(out var closeShop));
         var detail = Named("Owned", Theme.Secondary("보유 건물", UIRealEstateDetail.ShowDetail, 210));
         var panel = new Entity("Panel") { new UIRect().Fill(), new Image { Colour = Theme.Felt } };
+        var animator = SlideAnimator();
         land = new UILand
         {
+            m_animator = animator,
             m_txtBuildingAccount = balance,
             m_objWithdrawAlarm = alarm,
             m_objRemainSec = remain,
             m_txtWithdrawRemainSec = cooldown,
             m_txtTotalIncome = income,
-            m_objPanel = panel,
             m_objRealEstateDetail = detail,
             m_sliderBalance = slider,
         };
@@ -70,12 +71,45 @@ public static partial class MetaScreens
         };
         closeShop.OnClick = () => shop.SetActive(false);
         panel.Add(town);
+        // Over the town only: the bars and the shop cover the rent texts.
+        panel.Add(IncomeTexts(landMap));
         panel.Add(rentBar);
         panel.Add(buttons);
         panel.Add(shop);
-        panel.Add(IncomeTexts(landMap));
-        panel.SetActive(false);
-        return new Entity("Land") { new UIRect().Fill(), land, panel };
+        // The panel stays live while hidden, so the town's buildings keep their saves and rent texts going.
+        return new Entity("Land") { new UIRect().Fill(), animator, land, panel };
+    }
+
+    /// <summary>Slides the panel in from the right while "Show" is set, and out past the right edge when it is not.</summary>
+    static Animator SlideAnimator()
+    {
+        const float Away = 2000;
+        static AnimationClip Slide(string name, float from, float to) => new()
+        {
+            Name = name,
+            Tracks = [new AnimationTrack { Path = "Panel", Property = AnimatedProperty.PositionX, Keys = [new(0, from), new(0.25f, to)], Ease = Ease.Out }],
+        };
+        return new Animator
+        {
+            UnscaledTime = true,
+            Controller = new AnimatorController
+            {
+                Parameters = [new AnimatorParameter(Defines.Animation.Hash.Show, ParameterKind.Bool)],
+                States =
+                [
+                    new AnimatorState { Name = "Hidden", Clip = Slide("Hidden", Away, Away) },
+                    new AnimatorState { Name = "In", Clip = Slide("In", 720, 0) },
+                    new AnimatorState { Name = "Out", Clip = Slide("Out", 0, Away) },
+                ],
+                Transitions =
+                [
+                    new AnimatorTransition { From = "Hidden", To = "In", Conditions = [new(Defines.Animation.Hash.Show)] },
+                    new AnimatorTransition { From = "Out", To = "In", Conditions = [new(Defines.Animation.Hash.Show)] },
+                    new AnimatorTransition { From = "In", To = "Out", Conditions = [new(Defines.Animation.Hash.Show, ConditionMode.IfNot)] },
+                ],
+                DefaultState = "Hidden",
+            },
+        };
     }
 
     /// <summary>The floating rent texts, over the town only, so they never reach the table or the bars.</summary>

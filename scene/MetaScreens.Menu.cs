@@ -37,7 +37,8 @@ public static partial class MetaScreens
         lottoLock.Add(new Button { OnClick = lottoStatus.OnClickLock });
         lotto.Add(lottoLock);
         // The free draw waits under the lotto button, which hides while it waits.
-        var free = Theme.IconButton(Icons.Gift, static () => CommonUI.ShowLotto(true), "무료 복권", MenuButtonSize);
+        // Both say 복권, as their captions share a place; the gift tells that this draw is free.
+        var free = Theme.IconButton(Icons.Gift, static () => CommonUI.ShowLotto(true), "복권", MenuButtonSize);
         free.Name = "FreeLotto";
         Place(free, Centre, Vector2.Zero);
         Place(lotto, Centre, Vector2.Zero);
@@ -49,7 +50,7 @@ public static partial class MetaScreens
         options.Name = "Options";
         var menu = new Entity("Menu")
         {
-            At(new Vector2(1, 0.5f), new Vector2(-6, 120), new Vector2(MenuButtonSize, 4 * MenuButtonSize + 3 * 56)),
+            At(new Vector2(1, 0.5f), new Vector2(-24, 120), new Vector2(MenuButtonSize, 4 * MenuButtonSize + 3 * 56)),
             new StackLayout { Spacing = 56, ChildAlignment = Alignment.Top },
         };
         menu.Add(land);

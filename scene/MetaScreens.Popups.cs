@@ -68,8 +68,8 @@ public static partial class MetaScreens
         var reward = Theme.Caption();
         reward.Colour = Theme.Ink;
         var today = Hidden(new Entity("Today") { new UIRect().Fill(-4, -4, -4, -4), new Image { Picture = Art.Panel, Colour = Theme.Yellow, RaycastTarget = false } });
-        var rewarded = Hidden(Place(Theme.Picture(Icons.Stamped, 64, 64), Centre, new Vector2(0, -6)));
-        var missed = Hidden(Place(Theme.Picture(Icons.Missed, 56, 56), Centre, new Vector2(0, -6)));
+        var rewarded = Hidden(Place(Theme.Picture(Icons.Stamped, 42, 42), Centre, new Vector2(0, 2)));
+        var missed = Hidden(Place(Theme.Picture(Icons.Missed, 40, 40), Centre, new Vector2(0, 2)));
         return new Entity(day.ToString())
         {
             new UIRect(),
@@ -133,15 +133,25 @@ public static partial class MetaScreens
             Place(Sized(Theme.Heading("하루 수입 합계"), 240, 44, Alignment.Left), new Vector2(0, 0.5f), Vector2.Zero),
             Place(Sized(total, 280, 48, Alignment.Right), new Vector2(1, 0.5f), Vector2.Zero),
         };
+        // The lines stack from the top of a box that scrolls once they outgrow it.
+        var content = new UIRect { AnchorMin = TopLeft, AnchorMax = TopRight, Pivot = TopCentre, SizeDelta = Vector2.Zero };
         var lines = new Entity("Lines")
         {
-            new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 88, 60) },
+            content,
             new StackLayout { Spacing = 6, FitContent = true, StretchChildren = true },
             new ChildMaker { m_templateChild = new Template(DetailLine) },
             totalLine,
         };
+        var box = new Entity("List")
+        {
+            new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 88, 6 * (64 + 6) + 56) },
+            new Image { Colour = Rgba.Clear, RaycastTarget = false },
+            new Mask(),
+            new ScrollView { Content = content },
+            lines,
+        };
         UIRealEstateDetail? detail = null;
-        var root = Theme.WithClose(Theme.Dialog(title, lines), () => detail?.OnClickClose());
+        var root = Theme.WithClose(Theme.Dialog(title, box), () => detail?.OnClickClose());
         detail = new UIRealEstateDetail
         {
             m_objRoot = root,
@@ -161,11 +171,11 @@ public static partial class MetaScreens
         rent.Colour = Theme.Ink;
         return new Entity("Line")
         {
-            new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 88, 70) },
-            new Image { Picture = Art.Panel, Colour = Theme.CreamShade, RaycastTarget = false },
+            new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 88, 64) },
+            new Image { Colour = Theme.CreamShade, CornerRadius = 12, RaycastTarget = false },
             new UIRealEstateDetailItem { m_txtName = name, m_txtUpgrade = upgrade, m_txtRentalIncome = rent },
-            Place(Sized(name, 300, 36, Alignment.Left), TopLeft, new Vector2(14, -4)),
-            Place(Sized(upgrade, 300, 28, Alignment.Left), BottomLeft, new Vector2(14, 6)),
+            Place(Sized(name, 300, 34, Alignment.Left), TopLeft, new Vector2(14, -2)),
+            Place(Sized(upgrade, 300, 26, Alignment.Left), BottomLeft, new Vector2(14, 2)),
             Place(Sized(rent, 200, 30, Alignment.Right), new Vector2(1, 0.5f), new Vector2(-14, 0)),
         };
     }

@@ -78,9 +78,9 @@ public static partial class MetaScreens
         var accel = Theme.Caption();
         var buildTime = Theme.Caption();
         UIBuildingListItem? item = null;
-        var info = Line(Theme.Caption("건설 시간"), buildTime);
-        var has = Column(Line(Theme.Caption("현재 수입"), current), Line(upgradeLevel, upgradeProfit));
-        var none = Column(Line(Theme.Caption("1채 수입"), profit), Line(Theme.Caption("하루"), profitDay));
+        var info = Line(Theme.Caption("건설"), buildTime);
+        var has = Column(Line(Theme.Caption("수입"), current), Line(upgradeLevel, upgradeProfit));
+        var none = Column(Line(Theme.Caption("1채당"), profit), Line(Theme.Caption("하루"), profitDay));
         var buy = Named("Buy", Theme.Primary("구매", () => item?.OnClickBuy(), 230));
         var upgrade = Named("Upgrade", Theme.Secondary("인테리어", () => item?.OnClickUpgrade(), 230));
         // The cost rides on the button, so it goes when the button does.
@@ -102,7 +102,7 @@ public static partial class MetaScreens
         var locked = Hidden(new Entity("Lock")
         {
             At(TopRight, new Vector2(-Theme.Gap, -Theme.Gap), new Vector2(240, ShopColumnHeight)),
-            new Image { Colour = Theme.Dim, CornerRadius = 16 },
+            new Image { Colour = Theme.InkSoft, CornerRadius = 16 },
             Place(Theme.Picture(Icons.Lock, 64, 64), Centre, new Vector2(0, 28)),
             Place(Sized(WithInk(openLevel, Theme.Cream), 230, 44), Centre, new Vector2(0, -40)),
         });
@@ -122,9 +122,9 @@ public static partial class MetaScreens
         };
         var infoColumn = new Entity("Details")
         {
-            At(TopLeft, new Vector2(150, -Theme.Gap), new Vector2(300, ShopColumnHeight)),
-            Place(Sized(name, 300, 40, Alignment.Left), TopLeft, Vector2.Zero),
-            Place(Sized(amount, 300, 28, Alignment.Left), TopLeft, new Vector2(0, -42)),
+            At(TopLeft, new Vector2(132, -Theme.Gap), new Vector2(310, ShopColumnHeight)),
+            Place(Sized(name, 310, 40, Alignment.Left), TopLeft, Vector2.Zero),
+            Place(Sized(amount, 310, 28, Alignment.Left), TopLeft, new Vector2(0, -42)),
             Place(has, TopLeft, new Vector2(0, -80)),
             Place(none, TopLeft, new Vector2(0, -80)),
             Place(info, BottomLeft, Vector2.Zero),
@@ -162,7 +162,7 @@ public static partial class MetaScreens
             new UIRect { SizeDelta = new Vector2(0, ShopRowHeight) },
             new Image { Colour = Theme.Cream, CornerRadius = 18 },
             item,
-            new Entity("Icon") { At(new Vector2(0, 0.5f), new Vector2(Theme.Gap, 0), new Vector2(130, 150)), icon },
+            new Entity("Icon") { At(new Vector2(0, 0.5f), new Vector2(Theme.Gap, 0), new Vector2(110, 140)), icon },
             infoColumn,
             buyColumn,
             building,
@@ -176,12 +176,12 @@ public static partial class MetaScreens
     {
         caption.Alignment = Alignment.Left;
         value.Alignment = Alignment.Left;
-        caption.Entity.Transform.Rect!.SizeDelta = new Vector2(120, 30);
-        value.Entity.Transform.Rect!.SizeDelta = new Vector2(180, 30);
+        caption.Entity.Transform.Rect!.SizeDelta = new Vector2(88, 30);
+        value.Entity.Transform.Rect!.SizeDelta = new Vector2(222, 30);
         value.Colour = Theme.Ink;
         var row = new Entity("Line")
         {
-            new UIRect { SizeDelta = new Vector2(300, 30) },
+            new UIRect { SizeDelta = new Vector2(310, 30) },
             new StackLayout { Horizontal = true, Spacing = 0, ChildAlignment = Alignment.Left },
         };
         row.Add(caption.Entity);
@@ -193,7 +193,7 @@ public static partial class MetaScreens
     {
         var column = new Entity("Lines")
         {
-            new UIRect { SizeDelta = new Vector2(300, lines.Length * 34) },
+            new UIRect { SizeDelta = new Vector2(310, lines.Length * 34) },
             new StackLayout { Spacing = 4, ChildAlignment = Alignment.TopLeft },
         };
         foreach (var line in lines)

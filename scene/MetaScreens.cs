@@ -9,6 +9,7 @@ public static partial class MetaScreens
     /// <summary>Above the table's canvas; the popups' canvas is above that.</summary>
     const int ScreensOrder = 10;
     const int PopupsOrder = 20;
+    const int AdOrder = 30;
 
     static readonly Vector2 TopLeft = new(0, 1);
     static readonly Vector2 TopRight = new(1, 1);
@@ -18,7 +19,7 @@ public static partial class MetaScreens
     static readonly Vector2 BottomCentre = new(0.5f, 0);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The two canvases: the land screen and the menu, then the popups over everything.</summary>
+    /// <summary>The canvases: the land screen and the menu, the popups over them, and the ad card over everything.</summary>
     public static IEnumerable<Entity> Build(Entity landMap)
     {
         var rewardPopup = RewardPopup();
@@ -43,8 +44,9 @@ public static partial class MetaScreens
             RecordPanel(),
             options,
             rewardPopup,
-            AdCard(),
         };
+        // The ad card stands over every popup, whichever of them opened last.
+        yield return new Entity("AdScreen") { new Canvas { SortOrder = AdOrder }, AdCard() };
     }
 
     /// <summary>A rectangle of a size anchored and pivoted at one point of its parent, moved by an offset from there.</summary>

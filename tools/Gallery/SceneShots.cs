@@ -117,7 +117,10 @@ static class SceneShots
         {
             PlayManager.playerMoney.Value = 0;
             PlayManager.ReqReadyGame();
-            host.StepFor(1);
+            for (int i = 0; i < 300 && !AdManager.isLoadedRewardVideo; i++)
+            {
+                host.Step();
+            }
             host.Click(Path("Popups/Bankruptcy/Dialog/Rent"));
             host.StepFor(1.2);
         }),

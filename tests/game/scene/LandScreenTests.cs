@@ -99,13 +99,13 @@ public sealed class LandScreenTests
         town.Press("Screens/Menu/Land");
         town.Press("Screens/Land/Panel/LandButtons/Row/Owned");
         Assert.True(TimeManager.isGamePaused);
-        var lines = Town.Path("Popups/RealEstateDetail/Dialog/Lines").Children;
+        var lines = Town.Path("Popups/RealEstateDetail/Dialog/List/Lines").Children;
         string Name(int i) => lines[i].GetInChildren<UIRealEstateDetailItem>(true)!.m_txtName!.Text;
         Assert.Equal(3, lines.Count);
         Assert.Equal(BuildingData.GetData(1)!.name + " - 1채", Name(0));
         Assert.Equal(BuildingData.GetData(3)!.name + " - 2채", Name(1));
         Assert.Equal("Total", lines[2].Name);
-        Assert.Equal(Defines.Text.GetRentalIncomePerDay(LandManager.totalIncome.Value), Text("Popups/RealEstateDetail/Dialog/Lines/Total/Money").Text);
+        Assert.Equal(Defines.Text.GetRentalIncomePerDay(LandManager.totalIncome.Value), Text("Popups/RealEstateDetail/Dialog/List/Lines/Total/Money").Text);
         town.Press("Popups/RealEstateDetail/Dialog/TitleBand/Close");
         Assert.False(TimeManager.isGamePaused);
     });

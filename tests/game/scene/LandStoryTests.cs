@@ -104,7 +104,8 @@ public sealed class LandStoryTests
             town.Press("Screens/Land/Panel/RentBar/Collect");
             money += cap;
             Assert.Equal(money, Town.Money);
-            Assert.Equal(0, PlayManager.buildingAccount.Value);
+            // The account fills again from the collection on.
+            Assert.InRange(PlayManager.buildingAccount.Value, 0, income);
             long upgradeCost = stall.GetUpgradeCost(0);
             Assert.True(Town.Money >= upgradeCost);
             town.Press(Town.Row(1).Find("Actions")!.Find("Upgrade")!);

@@ -38,12 +38,12 @@ sealed class Town
 
     public static bool Shown(string path) => Path(path).ActiveInHierarchy;
 
-    /// <summary>Presses and releases what is drawn at the middle of the entity, then lets two frames pass.</summary>
+    /// <summary>Presses and releases what is drawn at the middle of the entity, then waits out a slide of the land.</summary>
     public void Press(Entity entity)
     {
         Assert.True(entity.ActiveInHierarchy, $"{entity.Name} is not shown");
         host.Click(entity);
-        host.Step(2);
+        host.StepFor(0.3);
     }
 
     public void Press(string path) => Press(Path(path));
