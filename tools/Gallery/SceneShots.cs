@@ -17,7 +17,11 @@ static class SceneShots
     static readonly Shot[] Shots =
     [
         new("main", Scenes.Main, _ => { }),
-        new("land-new", Scenes.Main, host => host.Click(Path("Screens/Menu/Land"))),
+        new("land-new", Scenes.Main, host =>
+        {
+            host.Click(Path("Screens/Menu/Land"));
+            host.StepFor(0.5);
+        }),
         new("land-town", Scenes.Main, host =>
         {
             Town(host);
@@ -31,18 +35,21 @@ static class SceneShots
             Town(host);
             PlayManager.buildingAccount.Value = 1234;
             host.Click(Path("Screens/Menu/Land"));
+            host.StepFor(0.5);
             host.Click(Path("Screens/Land/Panel/RentBar/Collect"));
             host.StepFor(1);
         }),
         new("shop-new", Scenes.Main, host =>
         {
             host.Click(Path("Screens/Menu/Land"));
+            host.StepFor(0.5);
             host.Click(Path("Screens/Land/Panel/LandButtons/Row/Shop"));
         }),
         new("shop-town", Scenes.Main, host =>
         {
             Town(host);
             host.Click(Path("Screens/Menu/Land"));
+            host.StepFor(0.5);
             host.Click(Path("Screens/Land/Panel/LandButtons/Row/Shop"));
             host.StepFor(1);
         }),
@@ -50,6 +57,7 @@ static class SceneShots
         {
             Town(host);
             host.Click(Path("Screens/Menu/Land"));
+            host.StepFor(0.5);
             host.Click(Path("Screens/Land/Panel/LandButtons/Row/Shop"));
             host.Wheel(OffscreenHost.CentreOf(Path("Screens/Land/Panel/Shop/Scroll")), -12);
             host.StepFor(1);
