@@ -58,8 +58,8 @@ public class TitleAndLoadingTests
         Scene.Spawn(new Entity("second") { new AskingTitle() });
         Assert.Same(title, CurrentScene);
         log.Expect("another SceneTitleBase already exists.");
-        Assert.True(Display.KeepAwake);
         ArchiveFixture.StepUntil(host, () => BundleManager.isReadyPredownload);
+        Assert.True(Display.KeepAwake);
         host.StepFor(0.5);
         Assert.Equal(GAME_INIT_PROGRESS.UPDATE_BUNDLE, title.initProgress);
 
