@@ -13,6 +13,13 @@ public abstract class UIPopupBase : CachedComponent
     /// <summary>What Open and Close show and hide; the popup's own object when unset.</summary>
     public Entity? m_objRoot { get => m_objRootFound; init => m_objRootFound = value; }
 
+    /// <summary>Plays the open and close clips; silent without one.</summary>
+    public SoundObject? m_soundObject { get; init; }
+
+    public string? m_audioOpen { get; init; }
+
+    public string? m_audioClose { get; init; }
+
     public string popupName => m_szName;
 
     public bool isOpend => m_objRootFound.IsLive() && m_objRootFound.ActiveSelf;
@@ -24,7 +31,18 @@ public abstract class UIPopupBase : CachedComponent
         // The popup opened last is drawn, and hit, above those open already.
         sceneObject.Transform.SetAsLastSibling();
         m_objRootFound.SafeSetActive(true);
+        if (m_soundObject.IsLive())
+        {
+            m_soundObject.PlayOnce(m_audioOpen);
+        }
     }
 
-    public virtual void Close() => m_objRootFound.SafeSetActive(false);
+    public virtual void Close()
+    {
+        m_objRootFound.SafeSetActive(false);
+        if (m_soundObject.IsLive())
+        {
+            m_soundObject.PlayOnce(m_audioClose);
+        }
+    }
 }

@@ -7,6 +7,10 @@ public sealed class UIPopupLevelUp : UIPopupOk
 {
     public Label? m_txtMessage2 { get; init; }
 
+    protected override void StartStep() => PlayManager.onChangedLevel.Add(OnChangedLevel);
+
+    protected override void DestroyStep() => PlayManager.onChangedLevel.Delete(OnChangedLevel);
+
     public void OnChangedLevel(Level? preLevel, Level? newLevel, EventEx.On? onClickOk)
     {
         var no = newLevel?.no ?? 0;

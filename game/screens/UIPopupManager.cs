@@ -17,6 +17,14 @@ public sealed class UIPopupManager : Component
 
     public UIPopupOkMoney? m_uiSpecialPopupOkMoney { get; init; }
 
+    readonly List<BuildingData> m_lstCompleteBuildings = [];
+
+    /// <summary>Buildings finished since the player last confirmed the construction notice.</summary>
+    public IReadOnlyList<BuildingData> completeBuildings => m_lstCompleteBuildings;
+
+    // Already at creation: the one-time reward is announced from the play manager's start step.
+    protected override void CreateStep() => CommonUI.onShowSpecialNoticeMoney.Add(OpenSpecialOkMoneyPopup);
+
     protected override void StartStep()
     {
         CommonUI.onShowNotice.Add(OpenOkPopup);
@@ -24,6 +32,11 @@ public sealed class UIPopupManager : Component
         PlayBoard.onDraw.Add(OnDrawGame);
         PlayBoard.onFirstShit.Add(OnFirstShit);
         PlayBoard.onThreeShit.Add(OnThreeShit);
+        PlayManager.onRvWinPrize.Add(OnRvWinPrize);
+        PlayManager.onRvRestoreLoss.Add(OnRvRestoreLoss);
+        BuildingSave.onBuildComplete.Add(OnBuildComplete);
+        AttendanceManager.onRewardedAttendance.Add(OnRewardedAttendance);
+        AttendanceManager.onRewardedOvertimeBonus.Add(OnRewardedOvertimeBonus);
     }
 
     protected override void DestroyStep()
@@ -33,6 +46,12 @@ public sealed class UIPopupManager : Component
         PlayBoard.onDraw.Delete(OnDrawGame);
         PlayBoard.onFirstShit.Delete(OnFirstShit);
         PlayBoard.onThreeShit.Delete(OnThreeShit);
+        PlayManager.onRvWinPrize.Delete(OnRvWinPrize);
+        PlayManager.onRvRestoreLoss.Delete(OnRvRestoreLoss);
+        BuildingSave.onBuildComplete.Delete(OnBuildComplete);
+        AttendanceManager.onRewardedAttendance.Delete(OnRewardedAttendance);
+        AttendanceManager.onRewardedOvertimeBonus.Delete(OnRewardedOvertimeBonus);
+        CommonUI.onShowSpecialNoticeMoney.Delete(OpenSpecialOkMoneyPopup);
     }
 
     public void OpenOkPopup(string newTitle, string newMessage, EventEx.On? onClickOk)
@@ -82,4 +101,38 @@ public sealed class UIPopupManager : Component
 
     public void OnThreeShit(long iMoney, EventEx.On? onConfirm) =>
         OpenOkMoneyPopup(Defines.Text.THREE_SHIT_POPUP_TITLE, Defines.Text.THREE_SHIT_POPUP_MESSAGE, iMoney, onConfirm);
+
+    public void OnRvWinPrize(long iMoney) => OpenOkMoneyPopup(Defines.Text.RV_DOUBLE_WIN_PRIZE_TITLE,
+        Defines.Text.RV_DOUBLE_WIN_PRIZE_MESSAGE, iMoney, PlayManager.ReqFinishGame);
+
+    public void OnRvRestoreLoss(long iMoney) => OpenOkMoneyPopup(Defines.Text.RV_RESTORE_LOSS_TITLE,
+        Defines.Text.RV_RESTORE_LOSS_MESSAGE, iMoney, PlayManager.ReqFinishGame);
+
+    /// <summary>Every construction finished before the player confirms joins one notice, with the day's rent of them all.</summary>
+    public void OnBuildComplete(BuildingSave? newSave)
+    {
+        if (newSave is null || BuildingData.GetData(newSave.buildingID) is not { } building)
+        {
+            return;
+        }
+        m_lstCompleteBuildings.Add(building);
+        string? names = "";
+        long income = 0;
+        foreach (var each in m_lstCompleteBuildings)
+        {
+            names = names.Attach(each.name, Defines.Text.DELIMETER_COMMA);
+            income = LongExtensions.SafeMoneyAdd(income, each.rentalIncome);
+        }
+        var message = names + string.Format(CultureInfo.InvariantCulture, Defines.Text.BUILDING_CONSTRUCT_MESSAGE_FORMAT,
+            Defines.Text.GetRentalIncomePerDay(income));
+        OpenOkPopup(Defines.Text.BUILDING_CONSTRUCT_TITLE, message, OnConfirmBuildComplete);
+    }
+
+    public void OnConfirmBuildComplete() => m_lstCompleteBuildings.Clear();
+
+    public void OnRewardedAttendance(long iReward) => OpenOkMoneyPopup(Defines.Text.ATTENDANCE_REWARDED_TITLE,
+        Defines.Text.ATTENDANCE_REWARDED_MESSAGE, iReward, null);
+
+    public void OnRewardedOvertimeBonus(long iReward) => OpenOkMoneyPopup(Defines.Text.ATTENDANCE_REWARDED_OVERTIME_TITLE,
+        Defines.Text.ATTENDANCE_REWARDED_OVERTIME_MESSAGE, iReward, null);
 }

@@ -17,8 +17,12 @@ public partial class UIPopupOk
 
         public string? message2 { get; init; }
 
-        /// <summary>The same notice asked again: the same title and the same answers, whatever the message says now.</summary>
+        /// <summary>
+        /// The same notice asked again: the same title, answers and amount. A notice that runs something on OK may say
+        /// more the second time (a longer list of buildings); one that runs nothing is the same only with the same words.
+        /// </summary>
         public bool IsSameNotice(Request other) =>
-            title == other.title && Equals(onOk, other.onOk) && Equals(onNo, other.onNo) && (onOk is not null || message == other.message);
+            title == other.title && Equals(onOk, other.onOk) && Equals(onNo, other.onNo) && money == other.money
+            && (onOk is not null || message == other.message);
     }
 }

@@ -99,7 +99,17 @@ public partial class EngineManager
             yield break;
         }
         bool done = false;
-        void OnLoaded(string name) => done |= name == sceneName;
+        // Finished as soon as the engine reports the scene, so a loading scene's own first steps may already ask for the next one.
+        void OnLoaded(string name)
+        {
+            if (done || name != sceneName)
+            {
+                return;
+            }
+            done = true;
+            Scene.Loaded -= OnLoaded;
+            Finish(sceneName, mode, bundleName, request, loaded);
+        }
         Scene.Loaded += OnLoaded;
         try
         {
@@ -122,6 +132,10 @@ public partial class EngineManager
         {
             Scene.Loaded -= OnLoaded;
         }
+    }
+
+    void Finish(string sceneName, LoadSceneMode mode, string? bundleName, AsyncBundleRequest? request, EventEx.On<string> loaded)
+    {
         if (mode == LoadSceneMode.Single)
         {
             // A scene's archive stays open while the scene is the current one.

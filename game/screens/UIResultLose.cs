@@ -1,0 +1,85 @@
+namespace Brelmont;
+
+/// <summary>The player's loss: points and money, and one offer: a free lotto spin, or half a heavy loss back.</summary>
+public sealed class UIResultLose : UIResult
+{
+    /// <summary>Which offer the screen makes.</summary>
+    public enum MODE
+    {
+        LOTTO = 0,
+        RECOVER = 1,
+    }
+
+    /// <summary>A loss of this many points or more is heavy.</summary>
+    public const int RECOVER_POINTS = 1000;
+
+    /// <summary>A loss that leaves nothing is heavy when it cost more than this many stakes.</summary>
+    public const int RECOVER_BETS = 14;
+
+    MODE m_eMode;
+
+    public Entity? m_objLottoButton { get; init; }
+
+    public Entity? m_objRecoverButton { get; init; }
+
+    public MODE mode => m_eMode;
+
+    protected override void StartStep() => PlayBoard.onPlayerLose.Add(OnPlayerLose);
+
+    protected override void DestroyStep() => PlayBoard.onPlayerLose.Delete(OnPlayerLose);
+
+    public void OnPlayerLose(UserDeck? playerDeck, UserDeck? enemyDeck)
+    {
+        Open();
+        var points = GetPoints(enemyDeck, playerDeck, out var iScore, out var iMultiplier);
+        SetScore(iScore, iMultiplier);
+        SetBetMoney(PlayManager.currentBet);
+        SetEarnMoney(-ScoreMath.Multiply((long)points, PlayManager.currentBet));
+        SetMode(GetMode(points, PlayManager.playerMoney.Value, PlayManager.rvRestoreLossAmount));
+    }
+
+    /// <summary>
+    /// Recovery after a loss of many points, or one that left nothing and cost more than fourteen stakes; the
+    /// cost is what this game took (the amount the restore would return twice over).
+    /// </summary>
+    public static MODE GetMode(int iPoints, long iMoney, long iRestoreAmount)
+    {
+        var lost = ScoreMath.Multiply(iRestoreAmount, 2L);
+        return iPoints >= RECOVER_POINTS || (iMoney <= 0 && lost > ScoreMath.Multiply((long)RECOVER_BETS, PlayManager.currentBet))
+            ? MODE.RECOVER
+            : MODE.LOTTO;
+    }
+
+    public void SetMode(MODE newMode)
+    {
+        m_eMode = newMode;
+        m_objLottoButton.SafeSetActive(newMode == MODE.LOTTO);
+        m_objRecoverButton.SafeSetActive(newMode == MODE.RECOVER);
+    }
+
+    public override void OnClickDetail()
+    {
+        if (PlayBoard.instance is { enemyDeck: { } deck })
+        {
+            UIUserDeck.onDeckDetail.Call(deck);
+        }
+    }
+
+    public void OnWatchAdLotto(bool bRewarded)
+    {
+        if (bRewarded)
+        {
+            CommonUI.ShowLotto(true);
+        }
+    }
+
+    public void OnWatchAdRestore(bool bRewarded)
+    {
+        if (!bRewarded || !isOpend)
+        {
+            return;
+        }
+        Close();
+        PlayManager.ReqRvRestoreLoss();
+    }
+}
