@@ -94,8 +94,11 @@ sealed unsafe partial class DesktopGame : IDisposable
         });
         Runtime.Fault += log.Error;
         PlatformServices.Log = log.Warning;
-        PlatformServices.Start(saveFolder, settings);
+        PlatformServices.Start(saveFolder, settings,
+            clipboard: new SdlClipboard(log.Warning), urlOpener: new SdlUrlOpener(log.Warning));
         servicesStarted = true;
+        // A missing or wrong-sized cipher key or vector stops the start here, with a message that names it.
+        Tarvik.EncryptPrefs.Initialize();
         Scenes.Register();
         pictures.PrewarmFolder("");
         ResizeRuntime();

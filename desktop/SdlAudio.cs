@@ -27,10 +27,10 @@ sealed unsafe class SdlAudio : IDisposable
             problem = $"no sound system ({SDL_GetError()})";
             return null;
         }
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = mixer.SampleRate };
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = mixer.SampleRate };
         var audio = new SdlAudio(mixer);
         audio.self = GCHandle.Alloc(audio);
-        audio.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill, GCHandle.ToIntPtr(audio.self));
+        audio.stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Fill, GCHandle.ToIntPtr(audio.self));
         if (audio.stream is null)
         {
             problem = $"no sound device ({SDL_GetError()})";

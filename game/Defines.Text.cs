@@ -35,7 +35,7 @@ public static partial class Defines
         public static readonly string SHARE_WIN_RESULT_TITLE = "승리 소식 전하기";
         public static readonly string SHARE_WIN_RESULT_SUBJECT = "#Brelmont";
         public static readonly string SHARE_WIN_RESULT_MESSAGE_FORMAT =
-            "대박 승리! 방금 고스톱으로 {0}점 나서, {1}냥 벌었음! 꿀잼 같이해요~" + NL + Store.MARKET_URL;
+            "대박 승리! 방금 고스톱으로 {0}점 나서, {1}냥 벌었음! 꿀잼 같이해요~" + StoreLine();
         public static readonly string SHARE_GAME_TITLE = "공유하기";
         public static readonly string SHARE_GAME_SUBJECT = "#Brelmont";
         public static readonly string SHARE_GAME_MESSAGE = "편하고 가볍게 무료 고스톱 같이해요~";
@@ -117,6 +117,10 @@ public static partial class Defines
             "1.2.26 버전에서 오류가 발견되어서 긴급 수정하였으며, 특별 보상금이 지급되었습니다.";
 
         static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+        /// <summary>The store page on a line of its own, braces escaped for the format; nothing without a page.</summary>
+        static string StoreLine() =>
+            Store.MARKET_URL.Length == 0 ? "" : NL + Store.MARKET_URL.Replace("{", "{{", StringComparison.Ordinal).Replace("}", "}}", StringComparison.Ordinal);
 
         public static string GetScore(int iScore, int iMultiplier) => iMultiplier < 2
             ? iScore.ToString(SCORE_TO_STRING, Invariant)

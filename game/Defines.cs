@@ -60,9 +60,15 @@ public static partial class Defines
         }
     }
 
-    /// <summary>The store page of the game.</summary>
+    /// <summary>The store page of the game, a setting of the build.</summary>
     public static class Store
     {
-        public static readonly string MARKET_URL = "https://brelmont.example/store";
+        /// <summary>The build setting that names the store page.</summary>
+        public const string MARKET_URL_SETTING = "storePageUrl";
+
+        /// <summary>The store page link; empty for a build without one, and then what would share or open it rests.</summary>
+        // Read at first use; before the services start (a plain unit test) there is no build, so no page either.
+        public static readonly string MARKET_URL =
+            Tarvik.Platform.PlatformServices.IsStarted ? Tarvik.Platform.PlatformServices.Settings.GetString(MARKET_URL_SETTING).Trim() : "";
     }
 }

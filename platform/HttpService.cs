@@ -30,15 +30,18 @@ public sealed class HttpService : IDisposable
     /// <summary>The largest body accepted; a larger one fails the request.</summary>
     public long MaxResponseBytes { get; }
 
-    /// <summary>Starts a GET; the body is both <see cref="HttpOperation.Text"/> and <see cref="HttpOperation.Bytes"/> (an image, say).</summary>
-    public HttpOperation Get(string url, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
-        Start(url, () => WithHeaders(new HttpRequestMessage(HttpMethod.Get, url), headers));
+    /// <summary>
+    /// Starts a GET; the body is both <see cref="HttpOperation.Text"/> and <see cref="HttpOperation.Bytes"/> (an image,
+    /// say). <paramref name="maxBytes"/> lowers the size limit for this request.
+    /// </summary>
+    public HttpOperation Get(string url, IEnumerable<KeyValuePair<string, string>>? headers = null, long? maxBytes = null) =>
+        Start(url, () => WithHeaders(new HttpRequestMessage(HttpMethod.Get, url), headers), maxBytes);
 
     /// <summary>Starts a POST of URL-encoded form fields.</summary>
     public HttpOperation PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
     {
         var list = fields.ToList();
-        return Start(url, () => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(list) });
+        return Start(url, () => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(list) }, null);
     }
 
     /// <summary>A GET that blocks its caller until the reply or the time-out; for start-up look-ups only.</summary>
@@ -76,7 +79,7 @@ public sealed class HttpService : IDisposable
 
     public void Dispose() => _client.Dispose();
 
-    HttpOperation Start(string url, Func<HttpRequestMessage> build)
+    HttpOperation Start(string url, Func<HttpRequestMessage> build, long? maxBytes)
     {
         var operation = new HttpOperation(url ?? "");
         if (!IsUsable(url, out var why))
@@ -85,11 +88,12 @@ public sealed class HttpService : IDisposable
             return operation;
         }
 
-        _ = Task.Run(() => RunAsync(operation, build));
+        long limit = Math.Min(maxBytes ?? MaxResponseBytes, MaxResponseBytes);
+        _ = Task.Run(() => RunAsync(operation, build, limit));
         return operation;
     }
 
-    async Task RunAsync(HttpOperation operation, Func<HttpRequestMessage> build)
+    async Task RunAsync(HttpOperation operation, Func<HttpRequestMessage> build, long limit)
     {
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(operation.Token);
         cancel.CancelAfter(Timeout);
@@ -100,17 +104,17 @@ public sealed class HttpService : IDisposable
                 .ConfigureAwait(false);
             operation.Status((int)response.StatusCode);
             var length = response.Content.Headers.ContentLength;
-            if (length > MaxResponseBytes)
+            if (length > limit)
             {
-                operation.Fail(TooLarge(), network: true);
+                operation.Fail(TooLarge(limit), network: true);
                 return;
             }
 
             operation.Expect(length);
             await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
-            var body = await ReadBoundedAsync(stream, operation, cancel.Token).ConfigureAwait(false);
+            var body = await ReadBoundedAsync(stream, operation, limit, cancel.Token).ConfigureAwait(false);
             if (body is null)
-                operation.Fail(TooLarge(), network: true);
+                operation.Fail(TooLarge(limit), network: true);
             else if (response.IsSuccessStatusCode)
                 operation.Succeed(body);
             else
@@ -128,14 +132,14 @@ public sealed class HttpService : IDisposable
         }
     }
 
-    async Task<byte[]?> ReadBoundedAsync(Stream stream, HttpOperation operation, CancellationToken cancel)
+    static async Task<byte[]?> ReadBoundedAsync(Stream stream, HttpOperation operation, long limit, CancellationToken cancel)
     {
         using var body = new MemoryStream();
         var buffer = new byte[16 * 1024];
         int read;
         while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
         {
-            if (body.Length + read > MaxResponseBytes)
+            if (body.Length + read > limit)
                 return null;
             body.Write(buffer, 0, read);
             operation.Received(body.Length);
@@ -192,7 +196,9 @@ public sealed class HttpService : IDisposable
         return true;
     }
 
-    string TooLarge() => $"the reply is larger than {MaxResponseBytes} bytes";
+    string TooLarge() => TooLarge(MaxResponseBytes);
+
+    static string TooLarge(long limit) => $"the reply is larger than {limit} bytes";
 
     static string Describe(HttpResponseMessage response) =>
         $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd();

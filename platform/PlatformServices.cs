@@ -24,16 +24,27 @@ public static class PlatformServices
     public static LeaderboardStore Leaderboards => Current.Leaderboards;
     public static AnalyticsLog Analytics => Current.Analytics;
     public static ServicePump Pump => Current.Pump;
+    public static AppInfo App => Current.App;
+    public static AdService Ads => Current.Ads;
+    public static ShareService Share => Current.Share;
+    public static LinkService Links => Current.Links;
+
+    /// <summary>The host's clipboard; a <see cref="MemoryClipboard"/> when the host brings none.</summary>
+    public static IClipboard Clipboard => Current.Clipboard;
+
+    /// <summary>The host's opener of checked links; a <see cref="RecordingUrlOpener"/> when the host brings none.</summary>
+    public static IUrlOpener UrlOpener => Current.UrlOpener;
 
     /// <summary>Where the services write their diagnostics; the host points it at its log.</summary>
     public static Action<string> Log { get; set; } = Console.Error.WriteLine;
 
     /// <summary>
     /// Starts every service on <paramref name="dataFolder"/>. A host that brings its own preference store
-    /// (an in-memory one, say) passes it; otherwise <c>prefs.json</c> in the folder is used.
+    /// (an in-memory one, say) passes it; otherwise <c>prefs.json</c> in the folder is used. A host without a
+    /// window brings no clipboard or opener: the shared text is kept in memory and links are only recorded.
     /// </summary>
     public static void Start(string dataFolder, BuildSettings settings, IPreferenceStore? preferences = null,
-        TimeProvider? clock = null)
+        TimeProvider? clock = null, IClipboard? clipboard = null, IUrlOpener? urlOpener = null)
     {
         if (s_current is not null)
             throw new InvalidOperationException("The platform services are already started.");
@@ -42,16 +53,25 @@ public static class PlatformServices
         var pump = new ServicePump();
         var cloudFolder = settings.GetString(CloudFolderSetting, DefaultCloudFolder);
         var cloud = new CloudSave(dataFolder, cloudFolder.Length == 0 ? DefaultCloudFolder : cloudFolder, pump, clock, log);
+        var store = preferences ?? new JsonPreferenceStore(dataFolder, log);
+        clipboard ??= new MemoryClipboard();
+        urlOpener ??= new RecordingUrlOpener();
         s_current = new Services(
             dataFolder,
             settings,
-            preferences ?? new JsonPreferenceStore(dataFolder, log),
+            store,
             new HttpService(),
             new NetworkReachability(settings.HasRemoteAddress),
             cloud,
             new LeaderboardStore(dataFolder, cloud, pump, clock, log),
             new AnalyticsLog(dataFolder, clock, log),
-            pump);
+            pump,
+            AppInfo.Of(settings),
+            new AdService(pump, store, clock, log, settings.GetString(AdService.PrivacyPolicySetting)),
+            new ShareService(clipboard, pump, log),
+            LinkService.Of(settings, urlOpener, log),
+            clipboard,
+            urlOpener);
     }
 
     /// <summary>Answers what the services owe and writes this frame's preferences.</summary>
@@ -88,5 +108,11 @@ public static class PlatformServices
         CloudSave Cloud,
         LeaderboardStore Leaderboards,
         AnalyticsLog Analytics,
-        ServicePump Pump);
+        ServicePump Pump,
+        AppInfo App,
+        AdService Ads,
+        ShareService Share,
+        LinkService Links,
+        IClipboard Clipboard,
+        IUrlOpener UrlOpener);
 }

@@ -36,23 +36,21 @@ public static class MainScene
             yield return manager;
         }
         yield return soundRoot;
-        var effect = new AudioSource();
+        var effects = new SoundObject { m_eType = SoundObject.TYPE.SOUNDS };
+        var music = new SoundObject { m_eType = SoundObject.TYPE.MUSIC };
         yield return new Entity("SoundManager")
         {
-            effect,
             new SoundManager
             {
-                m_soundEffect = effect,
+                m_soundEffect = effects,
+                m_soundMusic = music,
                 m_clipThrowFromHand = "sounds/throw_from_hand.wav",
                 m_clipHitOnGround = "sounds/hit_on_ground.wav",
                 m_clipHitOnCard = "sounds/hit_on_card.wav",
                 m_clipTakeCard = "sounds/take_card.wav",
             },
-        };
-        yield return new Entity("Music")
-        {
-            new AudioSource { Clip = "sounds/music.wav", Loop = true, PlayOnStart = true, Volume = 0.35f },
-            new SoundObject { m_eType = SoundObject.TYPE.MUSIC },
+            new Entity("Effects") { new AudioSource(), effects },
+            new Entity("Music") { new AudioSource { Clip = "sounds/music.wav", Loop = true, PlayOnStart = true }, music },
         };
     }
 

@@ -7,10 +7,10 @@ namespace Brelmont;
 public static class Managers
 {
     /// <summary>The computer's purse from level 2 to the table's end, in stakes.</summary>
-    static readonly BaseMoney[] BASE_MONEY = [new(1f, 120), new(2f, 150), new(2f, 180), new(1f, 220)];
+    static readonly BaseMoney[] BASE_MONEY = [new(1f, 80), new(2f, 100), new(2f, 120), new(1f, 160)];
 
     /// <summary>The computer's purse beyond the table, in stakes.</summary>
-    static readonly BaseMoney[] BASE_MONEY_OVER_LEVEL = [new(1f, 150), new(2f, 200), new(1f, 250)];
+    static readonly BaseMoney[] BASE_MONEY_OVER_LEVEL = [new(1f, 100), new(2f, 120), new(1f, 160)];
 
     public static IEnumerable<Entity> Build()
     {
@@ -20,6 +20,7 @@ public static class Managers
             new AIPlayManager
             {
                 m_table = Resources.ReadText(Tables.LEVELS),
+                m_iDefaultMoneyMultiplier = 80,
                 autoCloudLoad = false,
                 m_randBaseMoney = new RandomBaseMoney(BASE_MONEY),
                 m_randBaseMoneyOverLevel = new RandomBaseMoney(BASE_MONEY_OVER_LEVEL),

@@ -11,10 +11,12 @@ static class Program
                 return Gallery.Run(args[1..]);
             case "bench":
                 return Bench.Run(args[1..]);
+            case "simulate":
+                return SimulateCommand.Run(args[1..]);
             case "sounds":
                 return SoundsCommand.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: tools gallery DIR | tools sounds [DIR] | tools bench [runner arguments]");
+                Console.Error.WriteLine("usage: tools gallery DIR | tools simulate --games N --level L --seed S [--trace FILE] [--auto] | tools sounds [DIR] | tools bench [runner arguments]");
                 return 2;
         }
     }

@@ -3,10 +3,11 @@ namespace Brelmont;
 /// <summary>The match's sounds: a card thrown from the hand, landing on the blanket or on a card, and taken.</summary>
 public sealed class SoundManager : ComponentSingleton<SoundManager>
 {
-    /// <summary>The channel the match's sounds play on.</summary>
-    public AudioSource? m_soundEffect { get; init; }
+    /// <summary>The sound-effects channel the match's sounds play on; its stored switch silences them.</summary>
+    public SoundObject? m_soundEffect { get; init; }
 
-    public AudioSource? m_soundMusic { get; init; }
+    /// <summary>The music channel; the scene's loop plays on it by itself.</summary>
+    public SoundObject? m_soundMusic { get; init; }
 
     public string? m_clipThrowFromHand { get; init; }
 
@@ -20,7 +21,7 @@ public sealed class SoundManager : ComponentSingleton<SoundManager>
     {
         if (audioClip is not null && m_soundEffect.IsLive())
         {
-            m_soundEffect.PlayOneShot(audioClip);
+            m_soundEffect.PlayOnce(audioClip);
         }
     }
 

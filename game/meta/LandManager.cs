@@ -48,12 +48,32 @@ public class LandManager : Component
         s_dicBuildingSettings = [];
         if (m_tranRootBuildings is { } root)
         {
-            foreach (var building in root.Entity.GetAllInChildren<BuildingSetting>(false))
+            // The map's entities come to life after this one, so their own flags tell which are shown.
+            foreach (var building in root.Entity.GetAllInChildren<BuildingSetting>(true))
             {
-                building.Initialize();
-                s_dicBuildingSettings[building.buildingID] = building;
+                if (IsShownUnder(building.Entity, root.Entity))
+                {
+                    building.Initialize();
+                    s_dicBuildingSettings[building.buildingID] = building;
+                }
             }
         }
+    }
+
+    static bool IsShownUnder(Entity? entity, Entity root)
+    {
+        for (; entity is not null; entity = entity.Parent)
+        {
+            if (!entity.ActiveSelf)
+            {
+                return false;
+            }
+            if (entity == root)
+            {
+                return true;
+            }
+        }
+        return true;
     }
 
     protected override void StartStep()

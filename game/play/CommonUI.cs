@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tarvik.Platform;
 
 namespace Brelmont;
 
@@ -118,7 +117,7 @@ public static class CommonUI
     /// <summary>The answer of a video button whose video is not available: no network, or not loaded yet.</summary>
     public static void ShowRvUnavailable() =>
         ShowNotice(Defines.Text.RV_UNAVAILABLE_TITLE,
-            PlatformServices.Reachability.Current == NetworkReach.NotReachable
+            NetworkStatus.isNotReachable
                 ? Defines.Text.CHECK_NETWORK_CONNECTION_MESSAGE
                 : Defines.Text.RV_LOADING_MESSAGE, null);
 }

@@ -265,7 +265,7 @@ public abstract partial class PlayManager
         DebugEmpty.LogFormat("OnCloudStoreSignedInResult({0})", bSignedIn);
         string message = bSignedIn
             ? Defines.Text.CLOUD_SUCCESS_SIGNED_IN_MESSAGE
-            : PlatformServices.Reachability.Current == NetworkReach.NotReachable
+            : NetworkStatus.isNotReachable
                 ? Defines.Text.CHECK_NETWORK_CONNECTION_MESSAGE
                 : Defines.Text.CLOUD_FAILED_SIGNED_IN_MESSAGE;
         CommonUI.ShowNotice(Defines.Text.CLOUD_SIGNED_IN_RESULT_TITLE, message, null);

@@ -80,8 +80,11 @@ public class AudioTests
         source.Enabled = false;
         Assert.All(mixer.Voices, v => Assert.False(v.Playing));
         source.Enabled = true;
+        // A source that plays from the start takes its clip up again; the one-shot stays over.
+        Assert.Equal(3, mixer.Voices.Count);
+        Assert.True(mixer.Voices[2] is { Playing: true, Loop: true });
         source.PlayOneShot("missing.wav");
-        Assert.Equal(2, mixer.Voices.Count);
+        Assert.Equal(3, mixer.Voices.Count);
         Assert.IsType<FileNotFoundException>(Assert.Single(faults));
         folder.Delete(true);
     }

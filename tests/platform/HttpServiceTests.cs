@@ -132,6 +132,11 @@ public class HttpServiceTests
         Assert.Contains("larger than 4096", get.Error, StringComparison.Ordinal);
         Assert.Empty(get.Bytes);
         Assert.Contains("larger than 4096", blocking.Error, StringComparison.Ordinal);
+
+        // One request may ask for a tighter limit than the service's, never a looser one.
+        using var roomy = new HttpService();
+        Assert.Contains("larger than 1024", Finish(roomy.Get(server.Url("/big"), maxBytes: 1024)).Error, StringComparison.Ordinal);
+        Assert.Contains("larger than 4096", Finish(http.Get(server.Url("/big"), maxBytes: 1 << 20)).Error, StringComparison.Ordinal);
     }
 
     [Fact]

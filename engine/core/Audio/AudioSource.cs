@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
     /// <summary>The clip's path below the data folder ("sounds/flip.wav").</summary>
     public string? Clip { get; set; }
 
+    /// <summary>Plays the clip when the source starts, and again whenever it is enabled after that.</summary>
     public bool PlayOnStart { get; set; }
 
     public float Volume
@@ -128,6 +129,15 @@ public sealed class AudioSource : Component
     protected override void StartStep()
     {
         if (PlayOnStart)
+        {
+            Play();
+        }
+    }
+
+    // Disabling stopped the clip, so a source switched off and on again (a music channel, say) picks it up again.
+    protected override void EnableStep()
+    {
+        if (PlayOnStart && Started)
         {
             Play();
         }

@@ -9,6 +9,7 @@ public static class Scene
     static readonly Dictionary<string, Func<IEnumerable<Entity>>> s_builders = [];
     static readonly List<Entity> s_roots = [];
     static string? s_pending;
+    static readonly List<string> s_pendingAdditive = [];
 
     /// <summary>The name of the scene loaded last, or null before the first load.</summary>
     public static string? CurrentName { get; private set; }
@@ -47,6 +48,26 @@ public static class Scene
         else
         {
             Perform(name);
+        }
+    }
+
+    /// <summary>
+    /// Builds a registered scene beside the running one: nothing is destroyed and the current name stays. Like
+    /// <see cref="Load"/>, it happens at the end of a frame, or at once between frames.
+    /// </summary>
+    public static void LoadAdditive(string name)
+    {
+        if (!s_builders.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
+        }
+        if (Lifecycle.InFrame)
+        {
+            s_pendingAdditive.Add(name);
+        }
+        else
+        {
+            Build(name);
         }
     }
 
@@ -169,6 +190,12 @@ public static class Scene
             s_pending = null;
             Perform(name);
         }
+        while (s_pendingAdditive.Count > 0)
+        {
+            string additive = s_pendingAdditive[0];
+            s_pendingAdditive.RemoveAt(0);
+            Build(additive);
+        }
     }
 
     static void Perform(string name)
@@ -182,6 +209,11 @@ public static class Scene
         }
         Lifecycle.FlushDestroys();
         CurrentName = name;
+        Build(name);
+    }
+
+    static void Build(string name)
+    {
         List<Entity> built;
         try
         {
@@ -215,6 +247,7 @@ public static class Scene
         s_builders.Clear();
         s_roots.Clear();
         s_pending = null;
+        s_pendingAdditive.Clear();
         CurrentName = null;
         Loaded = null;
     }

@@ -27,7 +27,8 @@ public class CloudData<T> : CloudValue<T?> where T : class
     }
 
     /// <summary>A fresh copy of the default record; none before the set-up or without a default.</summary>
-    public T? defaultValue => m_cloudValue is not null && RecordText.TryRead<T>(m_cloudValue.DefaultValue, out var record) ? record : null;
+    public T? defaultValue =>
+        m_cloudValue is not null && RecordText.TryRead<T>(m_cloudValue.DefaultValue, out var record) ? record : null;
 
     public override void Initialize(string newKey, CloudRule rule, T? newValue, T? newDefault) =>
         m_cloudValue = PlatformServices.Cloud.String(newKey, rule, RecordText.Write(newDefault));
@@ -50,7 +51,8 @@ public class CloudData<T> : CloudValue<T?> where T : class
         if (RecordText.TryRead<T>(m_cloudValue.Value, out var record))
             value = record;
         else
-            DebugEmpty.LogErrorFormat("CloudData<{0}>.PullCloud() - the cloud record of '{1}' is unreadable; the live record is kept", typeof(T).Name, key);
+            DebugEmpty.LogErrorFormat("CloudData<{0}>.PullCloud() - the cloud record of '{1}' is unreadable; the live record is kept",
+                typeof(T).Name, key);
     }
 
     public override void PushLocal()
@@ -75,7 +77,8 @@ public class CloudData<T> : CloudValue<T?> where T : class
         }
 
         // The next push would overwrite the only copy of the player's record.
-        DebugEmpty.LogErrorFormat("CloudData<{0}>.PullLocal() - the device record of '{1}' is unreadable; it is set aside", typeof(T).Name, key);
+        DebugEmpty.LogErrorFormat("CloudData<{0}>.PullLocal() - the device record of '{1}' is unreadable; it is set aside",
+            typeof(T).Name, key);
         EncryptPrefs.SetAside(m_cloudValue.Key);
         value = defaultValue;
     }

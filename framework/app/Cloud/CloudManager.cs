@@ -40,7 +40,7 @@ public class CloudManager : Component
     // A missing network is told apart from other failures only while a network-status component runs.
     static RESULT_CODE FailureCode => NetworkStatus.isNotReachable ? RESULT_CODE.ERROR_NETWORK_FAILED : RESULT_CODE.ERROR_UNKNOWN;
 
-    /// <summary>Sets the layer and the cloud save up, then loads: from the device at once, unless an automatic cloud load will.</summary>
+    /// <summary>Sets the layer and the cloud save up, then loads: from the device at once, unless a cloud load follows sign-in.</summary>
     public void Initialize()
     {
         CloudValue.ReqInitialize();

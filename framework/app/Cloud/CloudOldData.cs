@@ -39,7 +39,8 @@ public class CloudOldData<T> where T : class
         if (RecordText.TryRead<T>(CloudString.Value, out var record))
             m_cloudValue = record;
         else
-            DebugEmpty.LogErrorFormat("CloudOldData<{0}>.LoadCloud() - the cloud record of '{1}' is unreadable; the held record is kept", typeof(T).Name, m_szKey);
+            DebugEmpty.LogErrorFormat("CloudOldData<{0}>.LoadCloud() - the cloud record of '{1}' is unreadable; the held record is kept",
+                typeof(T).Name, m_szKey);
     }
 
     public void SaveDevice() => EncryptPrefs.SetString(m_szKey, RecordText.Write(m_cloudValue));
@@ -53,7 +54,8 @@ public class CloudOldData<T> where T : class
             return;
         }
 
-        DebugEmpty.LogErrorFormat("CloudOldData<{0}>.LoadDevice() - the device record of '{1}' is unreadable; it is set aside", typeof(T).Name, m_szKey);
+        DebugEmpty.LogErrorFormat("CloudOldData<{0}>.LoadDevice() - the device record of '{1}' is unreadable; it is set aside",
+            typeof(T).Name, m_szKey);
         EncryptPrefs.SetAside(m_szKey);
         m_cloudValue = null;
     }

@@ -50,7 +50,7 @@ public class EntityPool<T> : RegisteredComponent where T : PooledComponent<T>
         }
     }
 
-    /// <summary>A new instance, inactive and managed by this pool; none without a template or when the copy lacks the component.</summary>
+    /// <summary>A new instance, inactive and managed by this pool; none without a template or a component on the copy.</summary>
     public T? CreateInstance()
     {
         if (m_template is null)
@@ -59,7 +59,8 @@ public class EntityPool<T> : RegisteredComponent where T : PooledComponent<T>
         var instance = copy.Get<T>();
         if (instance is null)
         {
-            DebugEmpty.LogErrorFormat("EntityPool<{0}>.CreateInstance() - the template '{1}' has no {0}", typeof(T).Name, copy.Name);
+            DebugEmpty.LogErrorFormat("EntityPool<{0}>.CreateInstance() - the template '{1}' has no {0}",
+                typeof(T).Name, copy.Name);
             Entity.Destroy(copy);
             return null;
         }

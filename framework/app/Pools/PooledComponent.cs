@@ -49,7 +49,8 @@ public abstract class PooledComponent<T> : CachedComponent where T : PooledCompo
     {
         if (!m_bInPool || Pool is not { } pool)
             return;
-        DebugEmpty.LogWarningFormat("Do not Destroy ManagedObject - '{0}'. use ObjectPoolManager.PushInstance().", sceneObject.Name);
+        DebugEmpty.LogWarningFormat("Do not Destroy ManagedObject - '{0}'. use ObjectPoolManager.PushInstance().",
+            sceneObject.Name);
         pool.RemoveInstance((T)this);
     }
 }

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Tarvik;
 
-/// <summary>How a frames-per-second figure is shown: alignment, type size, colour and number format, in a rectangle fixed at its first display.</summary>
+/// <summary>
+/// How a frames-per-second figure is shown: alignment, type size, colour and number format, in a rectangle fixed at
+/// its first display.
+/// </summary>
 public sealed class FrameRateDisplayOption
 {
     Label? m_style;

@@ -1,5 +1,3 @@
-using Tarvik.Platform;
-
 namespace Tarvik;
 
 /// <summary>The vibration switch, kept in the plain preferences, and the haptic feedback calls; the desktop has no vibrator, so the calls only log.</summary>
@@ -26,14 +24,8 @@ public static class HapticManager
     /// <summary>On unless switched off; the stored int is 1 or 0, absent meaning on.</summary>
     public static bool isVibrationOn
     {
-        get => PlatformServices.Preferences.GetInt(PREFS_KEY_VIBRATION, 1) > 0;
-        set
-        {
-            if (value == isVibrationOn)
-                return;
-            PlatformServices.Preferences.SetInt(PREFS_KEY_VIBRATION, value ? 1 : 0);
-            onVibration.Call(value);
-        }
+        get => StoredSwitch.Read(PREFS_KEY_VIBRATION);
+        set => StoredSwitch.Write(PREFS_KEY_VIBRATION, value, onVibration);
     }
 
     public static void Notification(NotificationFeedback feedback) => DebugEmpty.LogFormat("HapticManager.Notification({0})", feedback);

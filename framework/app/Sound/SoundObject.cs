@@ -161,14 +161,8 @@ public class SoundObject : RegisteredComponent
 
         public bool isOn
         {
-            get => PlatformServices.Preferences.GetInt(typeName, 1) > 0;
-            set
-            {
-                if (value == isOn)
-                    return;
-                PlatformServices.Preferences.SetInt(typeName, value ? 1 : 0);
-                onToggle.Call(value);
-            }
+            get => StoredSwitch.Read(typeName);
+            set => StoredSwitch.Write(typeName, value, onToggle);
         }
     }
 }

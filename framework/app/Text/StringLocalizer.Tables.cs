@@ -10,7 +10,7 @@ public partial class StringLocalizer
     static Dictionary<string, string> s_dicLocalStrings = [];
     static List<string> s_lstBannedWords = [];
 
-    /// <summary>Loads the tables of a language and picks its font; false when there is no string table or it does not parse.</summary>
+    /// <summary>Loads the tables of a language and picks its font; false without a string table or when it does not parse.</summary>
     public bool LoadLocalString(LANGUAGE eLanguage)
     {
         if (m_textAsset is null)
@@ -42,7 +42,8 @@ public partial class StringLocalizer
             var from = 0;
             while (from < text.Length)
             {
-                var found = compare.IndexOf(text.ToString(from, text.Length - from), word, CompareOptions.IgnoreCase, out var length);
+                var rest = text.ToString(from, text.Length - from);
+                var found = compare.IndexOf(rest, word, CompareOptions.IgnoreCase, out var length);
                 if (found < 0 || length == 0)
                     break;
                 var at = from + found;
@@ -61,35 +62,34 @@ public partial class StringLocalizer
     {
         // Replaced before parsing: a table that fails leaves no texts of the previous language behind.
         s_dicLocalStrings = [];
-        var table = new CSVData();
-        if (!table.ParseCSV(szText))
-            return false;
-        var column = table.GetColumnIndex(szColumn);
-        for (var line = 1; line < table.GetLineCount; line++)
+        return ReadRows(szText, szColumn, static (table, line, cell) =>
         {
-            try
-            {
-                var key = table.GetString(line, KEY_COL_NAME);
-                if (string.IsNullOrEmpty(key) || s_dicLocalStrings.ContainsKey(key))
-                    continue;
-                var text = ParseEscape(CellOf(table, line, column, szColumn));
-                if (text.Length == 0)
-                    text = ParseEscape(key);
-                if (text != key)
-                    s_dicLocalStrings.Add(key, text);
-            }
-            catch (InvalidDataException e)
-            {
-                DebugEmpty.LogErrorFormat("load row failed. table = [{0}], row = [{1}]\nerror = {2}", szText, line, e);
-            }
-        }
-
-        return true;
+            var key = table.GetString(line, KEY_COL_NAME);
+            if (string.IsNullOrEmpty(key) || s_dicLocalStrings.ContainsKey(key))
+                return;
+            var text = ParseEscape(cell());
+            if (text.Length == 0)
+                text = ParseEscape(key);
+            if (text != key)
+                s_dicLocalStrings.Add(key, text);
+        });
     }
 
     static bool ReadBannedWordTable(string? szText, string szColumn)
     {
         s_lstBannedWords = [];
+        return ReadRows(szText, szColumn, static (_, _, cell) =>
+        {
+            var word = ParseEscape(cell());
+            if (word.Length > 0)
+                s_lstBannedWords.Add(word);
+        });
+    }
+
+    // Hands each data line to the reader with its cell of the column, read on demand; a line whose reader
+    // asks for a missing cell is logged and skipped.
+    static bool ReadRows(string? szText, string szColumn, Action<CSVData, int, Func<string>> readRow)
+    {
         var table = new CSVData();
         if (!table.ParseCSV(szText))
             return false;
@@ -98,9 +98,8 @@ public partial class StringLocalizer
         {
             try
             {
-                var word = ParseEscape(CellOf(table, line, column, szColumn));
-                if (word.Length > 0)
-                    s_lstBannedWords.Add(word);
+                var row = line;
+                readRow(table, row, () => CellOf(table, row, column, szColumn));
             }
             catch (InvalidDataException e)
             {

@@ -84,7 +84,8 @@ public partial class StringLocalizer : ComponentSingleton<StringLocalizer>
         szTextID is not null && s_dicLocalStrings.TryGetValue(szTextID, out var text) ? text : szTextID ?? "";
 
     /// <summary>The first option of the language, skipping empty entries; none when there is none.</summary>
-    public Option? GetOption(LANGUAGE eLanguage) => m_lstLangOptions.FirstOrDefault(o => o is not null && o.language == eLanguage);
+    public Option? GetOption(LANGUAGE eLanguage) =>
+        m_lstLangOptions.FirstOrDefault(o => o is not null && o.language == eLanguage);
 
     protected override void OnAwake()
     {

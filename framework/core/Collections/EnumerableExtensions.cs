@@ -45,8 +45,12 @@ public static class EnumerableExtensions
     public static bool SafeContains<T>(this IEnumerable<T>? source, T argValue) => source is not null && source.Contains(argValue);
 
     /// <summary>True when both have as many elements and neither has an element the other lacks.</summary>
-    public static bool ContainsEquals<T>(this IEnumerable<T> list1, IEnumerable<T> list2)
+    public static bool ContainsEquals<T>(this IEnumerable<T>? list1, IEnumerable<T>? list2)
     {
+        if (list1 is null || list2 is null)
+        {
+            return false;
+        }
         var a = list1.ToList();
         var b = list2.ToList();
         return a.Count == b.Count && !a.Except(b).Any() && !b.Except(a).Any();

@@ -4,11 +4,21 @@ namespace Tarvik;
 public static class QueueExtensions
 {
     /// <summary>Takes the head element and appends it at the tail.</summary>
-    public static void MoveHeadToTail<T>(this Queue<T> source) => source.Enqueue(source.Dequeue());
+    public static void MoveHeadToTail<T>(this Queue<T>? source)
+    {
+        if (source is { Count: > 0 })
+        {
+            source.Enqueue(source.Dequeue());
+        }
+    }
 
     /// <summary>Removes the first element equal to <paramref name="remValue"/>; true when one was removed.</summary>
-    public static bool Remove<T>(this Queue<T> source, T remValue)
+    public static bool Remove<T>(this Queue<T>? source, T remValue)
     {
+        if (source is null)
+        {
+            return false;
+        }
         bool removed = false;
         for (int n = source.Count; n > 0; n--)
         {
@@ -24,8 +34,12 @@ public static class QueueExtensions
     }
 
     /// <summary>Removes every element that <paramref name="remValues"/> contains.</summary>
-    public static void RemoveRange<T>(this Queue<T> source, IEnumerable<T> remValues)
+    public static void RemoveRange<T>(this Queue<T>? source, IEnumerable<T>? remValues)
     {
+        if (source is null || remValues is null)
+        {
+            return;
+        }
         for (int n = source.Count; n > 0; n--)
         {
             var element = source.Dequeue();
@@ -37,8 +51,12 @@ public static class QueueExtensions
     }
 
     /// <summary>Removes the element at <paramref name="index"/> from the head; outside the queue nothing happens.</summary>
-    public static void RemoveAt<T>(this Queue<T> queue, int index)
+    public static void RemoveAt<T>(this Queue<T>? queue, int index)
     {
+        if (queue is null)
+        {
+            return;
+        }
         int count = queue.Count;
         if (index < 0 || index >= count)
         {

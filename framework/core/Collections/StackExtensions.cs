@@ -4,8 +4,12 @@ namespace Tarvik;
 public static class StackExtensions
 {
     /// <summary>Removes the topmost element equal to <paramref name="remValue"/>; true when one was removed.</summary>
-    public static bool Remove<T>(this Stack<T> source, T remValue)
+    public static bool Remove<T>(this Stack<T>? source, T remValue)
     {
+        if (source is null)
+        {
+            return false;
+        }
         var held = new Stack<T>();
         bool removed = false;
         while (source.Count > 0)

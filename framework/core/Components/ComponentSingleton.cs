@@ -6,8 +6,8 @@ namespace Tarvik;
 /// </summary>
 public abstract class ComponentSingleton<T> : Component where T : ComponentSingleton<T>, new()
 {
-    static T? s_singleInstance;
-    static bool s_onQuit;
+    static T? singleInstance;
+    static bool onQuit;
 
     bool m_isAwake;
 
@@ -16,35 +16,35 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
     {
         get
         {
-            if (s_singleInstance.IsLive())
+            if (singleInstance.IsLive())
             {
-                return s_singleInstance;
+                return singleInstance;
             }
-            if (s_onQuit)
+            if (onQuit)
             {
                 DebugEmpty.LogErrorFormat("ComponentSingleton<{0}>.Instance - can't not created on application quit", typeof(T).Name);
                 return null;
             }
-            s_singleInstance = Scene.Find<T>();
-            if (s_singleInstance is null)
+            singleInstance = Scene.Find<T>();
+            if (singleInstance is null)
             {
                 DebugEmpty.LogErrorFormat("ComponentSingleton<{0}>.Instance - not found in the scene, created!!", typeof(T).Name);
                 var created = new T();
                 // Registered before it comes to life, so its own creation step finds itself as the instance.
-                s_singleInstance = created;
+                singleInstance = created;
                 Scene.Spawn(new Entity(typeof(T).FullName!) { created });
             }
             else
             {
                 DebugEmpty.LogErrorFormat("ComponentSingleton<{0}>.Instance - found in the scene", typeof(T).Name);
             }
-            s_singleInstance.Awake();
-            return s_singleInstance;
+            singleInstance.Awake();
+            return singleInstance;
         }
     }
 
     /// <summary>True while a registered instance lives; never creates one.</summary>
-    public static bool IsInstantiated => s_singleInstance.IsLive();
+    public static bool IsInstantiated => singleInstance.IsLive();
 
     /// <summary>Runs once, when this object becomes the registered instance.</summary>
     protected virtual void OnAwake()
@@ -62,14 +62,14 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
     /// <inheritdoc/>
     protected override void DestroyStep()
     {
-        if (!ReferenceEquals(s_singleInstance, this))
+        if (!ReferenceEquals(singleInstance, this))
         {
             return;
         }
         DebugEmpty.LogFormat("ComponentSingleton<{0}>.DestroyStep() - singleton is destroying..", typeof(T).Name);
-        s_onQuit = true;
+        onQuit = true;
         OnQuit();
-        s_singleInstance = null;
+        singleInstance = null;
     }
 
     void Awake()
@@ -79,14 +79,14 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
             return;
         }
         m_isAwake = true;
-        if (ReferenceEquals(s_singleInstance, this))
+        if (ReferenceEquals(singleInstance, this))
         {
             DebugEmpty.LogFormat("ComponentSingleton<{0}>.Awake() - first awake!!!", typeof(T).Name);
             Entity.KeepAcrossLoads();
             OnAwake();
             return;
         }
-        if (s_singleInstance.IsLive())
+        if (singleInstance.IsLive())
         {
             DebugEmpty.LogErrorFormat("ComponentSingleton<{0}>.Awake() - instantiated one more instance!!!", typeof(T).Name);
             Entity.Destroy(Entity);
@@ -94,7 +94,7 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
         }
         DebugEmpty.LogFormat("ComponentSingleton<{0}>.Awake() - first instance!!!", typeof(T).Name);
         Entity.KeepAcrossLoads();
-        s_singleInstance = (T)this;
+        singleInstance = (T)this;
         OnAwake();
     }
 }

@@ -1,6 +1,10 @@
+using System.Runtime.Serialization;
+
+#pragma warning disable SYSLIB0050
+
 namespace Tarvik;
 
-/// <summary>Copies of vectors with one component replaced or moved, and angle normalisation.</summary>
+/// <summary>Copies of vectors with one component replaced or moved, angle normalisation, and formatters that carry 3-D vectors.</summary>
 public static class Vector3Extensions
 {
     /// <summary>A copy with x replaced.</summary>
@@ -24,4 +28,16 @@ public static class Vector3Extensions
     /// <summary>Each component brought into [-180, 180] degrees.</summary>
     public static Vector3 MakeMinAngle(this Vector3 source)
         => new(source.X.MakeMinAngle(), source.Y.MakeMinAngle(), source.Z.MakeMinAngle());
+
+    /// <summary>A formatter whose surrogate selector holds the 3-D vector surrogate.</summary>
+    public static RecordFormatter CreateBinaryFormatter()
+    {
+        var selector = new SurrogateSelector();
+        selector.AddVector3Surrogate();
+        return new RecordFormatter { SurrogateSelector = selector };
+    }
+
+    /// <summary>Registers a new 3-D vector surrogate for every streaming context; a missing selector is left alone.</summary>
+    public static void AddVector3Surrogate(this SurrogateSelector? ss)
+        => ss?.AddSurrogate(typeof(Vector3), new StreamingContext(StreamingContextStates.All), new Vector3SerializationSurrogate());
 }

@@ -14,4 +14,7 @@ enum RecordKind
     PRIMITIVE_ARRAY,
     STRING_ARRAY,
     RECORD_ARRAY,
+
+    // Carried only by a formatter whose selector has a surrogate for the type.
+    SURROGATE,
 }

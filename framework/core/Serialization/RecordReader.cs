@@ -1,6 +1,10 @@
 using System.Formats.Nrbf;
 using System.Globalization;
 using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+using System.Runtime.Serialization;
+
+#pragma warning disable SYSLIB0050
 
 namespace Tarvik;
 
@@ -17,12 +21,15 @@ sealed class RecordReader
     public const int MAX_ELEMENTS = 1 << 20;
 
     readonly Dictionary<SerializationRecordId, object> m_dicBuilt = [];
+    readonly RecordFormatter? m_formatter;
+
+    RecordReader(RecordFormatter? formatter) => m_formatter = formatter;
 
     /// <summary>Decodes one graph and builds it as <paramref name="expected"/>; null for a null root.</summary>
-    public static object? Read(Stream stream, Type expected)
+    public static object? Read(Stream stream, Type expected, RecordFormatter? formatter = null)
     {
         var root = NrbfDecoder.Decode(stream, leaveOpen: true);
-        return new RecordReader().Value(root, RecordShape.Of(expected), 0);
+        return new RecordReader(formatter).Value(root, RecordShape.Of(expected), 0);
     }
 
     object? Value(object? raw, RecordShape shape, int depth)
@@ -61,6 +68,7 @@ sealed class RecordReader
             RecordKind.DICTIONARY => Dictionary(Expect<ClassRecord>(record, shape), shape, depth),
             RecordKind.KEY_VALUE_PAIR => Pair(Expect<ClassRecord>(record, shape), shape, depth),
             RecordKind.RECORD => Record(Expect<ClassRecord>(record, shape), shape, depth),
+            RecordKind.SURROGATE => Surrogate(Expect<ClassRecord>(record, shape), shape),
             _ => throw new InvalidDataException($"A record stands where a '{shape.Type}' belongs."),
         };
     }
@@ -209,6 +217,34 @@ sealed class RecordReader
             }
         }
         return instance;
+    }
+
+    // The surrogate rebuilds the object from the record's numbers and texts; nothing else is handed to it.
+    object Surrogate(ClassRecord record, RecordShape shape)
+    {
+        var surrogate = m_formatter?.SurrogateFor(shape.Type)
+            ?? throw new InvalidDataException($"'{shape.Name}' cannot be read without its surrogate.");
+        var info = new SerializationInfo(shape.Type, new FormatterConverter());
+        foreach (var name in record.MemberNames)
+        {
+            var raw = record.GetRawValue(name);
+            if (raw is PrimitiveTypeRecord primitive)
+            {
+                raw = primitive.Value;
+            }
+            if (raw is SerializationRecord)
+            {
+                throw new InvalidDataException($"'{shape.Name}' member '{name}' is not a number or a text.");
+            }
+            info.AddValue(name, raw);
+        }
+        var built = surrogate.SetObjectData(RuntimeHelpers.GetUninitializedObject(shape.Type), info, m_formatter.Context,
+            m_formatter.SurrogateSelector);
+        if (!shape.Type.IsInstanceOfType(built))
+        {
+            throw new InvalidDataException($"The surrogate of '{shape.Name}' built a '{built?.GetType()}'.");
+        }
+        return shape.Type.IsValueType ? built : Remember(record, built);
     }
 
     /// <summary>True when a stream's type name names <paramref name="type"/>; libraries are not compared.</summary>

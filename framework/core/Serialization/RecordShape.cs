@@ -109,8 +109,17 @@ sealed class RecordShape
         {
             return new RecordShape(type, RecordKind.RECORD, StreamName(type), type.Assembly);
         }
+        if (MaySurrogate(type))
+        {
+            return new RecordShape(type, RecordKind.SURROGATE, StreamName(type), LibraryOf(type));
+        }
         throw new NotSupportedException($"'{type}' cannot be carried in a saved record.");
     }
+
+    // A concrete type that is not serializable itself may still travel through a formatter's surrogate.
+    static bool MaySurrogate(Type type)
+        => !type.IsAbstract && !type.IsInterface && !type.IsPointer && !type.IsByRef && !type.ContainsGenericParameters
+            && type != typeof(object) && !typeof(Delegate).IsAssignableFrom(type);
 
     // A game record: marked serializable, concrete, and not one of the class library's own types.
     static bool IsRecordClass(Type type)

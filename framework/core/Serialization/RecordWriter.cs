@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.Serialization;
 using System.Text;
+
+// Surrogates follow the class library's contract, so its own formatter reads what they write.
+#pragma warning disable SYSLIB0050
 
 namespace Tarvik;
 
@@ -32,21 +36,23 @@ sealed class RecordWriter
     const byte TYPE_PRIMITIVE_ARRAY = 7;
 
     readonly BinaryWriter m_writer;
+    readonly RecordFormatter? m_formatter;
     readonly Dictionary<Assembly, int> m_dicLibraries = [];
     readonly Dictionary<string, int> m_dicLayouts = [];
     readonly Dictionary<object, int> m_dicIds = new(ReferenceEqualityComparer.Instance);
     readonly Queue<(object value, RecordShape shape, int id)> m_queue = new();
     int m_iLastId;
 
-    RecordWriter(Stream stream)
+    RecordWriter(Stream stream, RecordFormatter? formatter)
     {
+        m_formatter = formatter;
         m_writer = new BinaryWriter(stream, new UTF8Encoding(false, true), leaveOpen: true);
     }
 
     /// <summary>Writes <paramref name="root"/> and everything it reaches through instance fields.</summary>
-    public static void Write(Stream stream, object root)
+    public static void Write(Stream stream, object root, RecordFormatter? formatter = null)
     {
-        var writer = new RecordWriter(stream);
+        var writer = new RecordWriter(stream, formatter);
         writer.WriteGraph(root);
         writer.m_writer.Flush();
     }
@@ -152,8 +158,10 @@ sealed class RecordWriter
 
     void WriteClass(object value, RecordShape shape, int id)
     {
-        var members = shape.Members;
-        if (m_dicLayouts.TryGetValue(shape.Name, out int layout))
+        var (members, values, layoutKey) = shape.Kind == RecordKind.SURROGATE
+            ? SurrogateMembers(value, shape)
+            : (shape.Members, MemberValues(value, shape), shape.Name);
+        if (m_dicLayouts.TryGetValue(layoutKey, out int layout))
         {
             m_writer.Write(CLASS_WITH_ID);
             m_writer.Write(id);
@@ -161,7 +169,7 @@ sealed class RecordWriter
         }
         else
         {
-            m_dicLayouts[shape.Name] = id;
+            m_dicLayouts[layoutKey] = id;
             m_writer.Write(shape.Library is null ? SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES : CLASS_WITH_MEMBERS_AND_TYPES);
             m_writer.Write(id);
             m_writer.Write(shape.Name);
@@ -183,7 +191,6 @@ sealed class RecordWriter
                 m_writer.Write(m_dicLibraries[library]);
             }
         }
-        var values = MemberValues(value, shape);
         for (int i = 0; i < members.Length; i++)
         {
             WriteValue(values[i], members[i].Shape);
@@ -254,6 +261,30 @@ sealed class RecordWriter
         }
         m_writer.Write(MEMBER_REFERENCE);
         m_writer.Write(id);
+    }
+
+    // The members a surrogate gives; only numbers and texts, so no library or object can be named that the
+    // opening pass has not seen. Two objects share a layout only when their surrogate gave the same names.
+    (RecordMember[] members, object?[] values, string layoutKey) SurrogateMembers(object value, RecordShape shape)
+    {
+        var surrogate = m_formatter?.SurrogateFor(shape.Type)
+            ?? throw new NotSupportedException($"'{shape.Type}' cannot be carried in a saved record.");
+        var info = new SerializationInfo(shape.Type, new FormatterConverter());
+        surrogate.GetObjectData(value, info, m_formatter.Context);
+        var members = new RecordMember[info.MemberCount];
+        var values = new object?[info.MemberCount];
+        int i = 0;
+        foreach (var entry in info)
+        {
+            var member = RecordShape.Of(entry.ObjectType);
+            if (member.Kind is not (RecordKind.PRIMITIVE or RecordKind.STRING))
+            {
+                throw new NotSupportedException($"The surrogate of '{shape.Type}' gives '{entry.Name}' as a '{entry.ObjectType}'.");
+            }
+            members[i] = new(entry.Name, member, null);
+            values[i++] = entry.Value;
+        }
+        return (members, values, $"{shape.Name}|{string.Join(",", members.Select(m => m.Name))}");
     }
 
     static object?[] MemberValues(object value, RecordShape shape)

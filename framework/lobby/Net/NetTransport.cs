@@ -33,6 +33,8 @@ sealed class NetTransport : IDisposable
             UnconnectedMessagesEnabled = true,
             IPv6Enabled = false,
             DisconnectTimeout = disconnectTimeoutMs,
+            // An idle link lives on pings alone, so several must fit into the time-out.
+            PingInterval = Math.Clamp(disconnectTimeoutMs / 4, 50, 1000),
             AutoRecycle = true,
         };
         events.ConnectionRequestEvent += OnConnectionRequest;

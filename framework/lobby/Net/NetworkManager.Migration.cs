@@ -192,6 +192,7 @@ public partial class NetworkManager
         identity.PlayerControllerId = playerControllerId;
         newConnection.PlayerList.Add(identity);
         SetOwner(identity, newConnection, announce: true);
+        SendPeerLists();
         return true;
     }
 

@@ -2,8 +2,6 @@ namespace Quorin.Net;
 
 public partial class NetworkManager
 {
-    static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(2);
-
     readonly SortedDictionary<int, NetConnection> connections = [];
     readonly List<NetConnection> closedQueue = [];
     LocalConnection? localServerConnection;
@@ -124,7 +122,9 @@ public partial class NetworkManager
         identity.PlayerControllerId = playerControllerId;
         conn.PlayerList.Add(identity);
         SetOwner(identity, conn, announce: true);
-        return identity.NetId != 0 || Spawn(player, conn);
+        bool spawned = identity.NetId != 0 || Spawn(player, conn);
+        SendPeerLists();
+        return spawned;
     }
 
     /// <summary>Hands a connection a new player object in place of the one under that controller id.</summary>
@@ -255,7 +255,10 @@ public partial class NetworkManager
         }
     }
 
-    /// <summary>Tells every remote client who is in the match, so each can find a new host if this one goes.</summary>
+    /// <summary>
+    /// Tells every remote client who is in the match (the links that hold a player), so each can find a new
+    /// host if this one goes.
+    /// </summary>
     void SendPeerLists()
     {
         if (!IsServerActive)
@@ -263,15 +266,12 @@ public partial class NetworkManager
             return;
         }
         var remote = connections.Values.Where(c => !c.IsLocal).ToList();
-        if (remote.Count == 0)
-        {
-            return;
-        }
+        var members = remote.Where(c => c.PlayerObjects.Count > 0).ToList();
         foreach (var to in remote)
         {
             var msg = new PeerListMessage();
             msg.Peers.Add(new PeerInfo { ConnectionId = 0, Address = MatchInfo?.Address ?? transport!.Address, Port = ListenPort, IsHost = true });
-            foreach (var peer in remote)
+            foreach (var peer in members)
             {
                 msg.Peers.Add(new PeerInfo { ConnectionId = peer.ConnectionId, Address = peer.Address, Port = peer.Port, IsYou = ReferenceEquals(peer, to) });
             }
@@ -285,7 +285,7 @@ public partial class NetworkManager
         {
             return;
         }
-        nextKeepAlive = DateTime.UtcNow + KeepAliveInterval;
+        nextKeepAlive = DateTime.UtcNow + TimeSpan.FromSeconds(MatchKeepAliveSeconds);
         matchMaker.KeepAlive(match.NetworkId, connections.Count);
     }
 }

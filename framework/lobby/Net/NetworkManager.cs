@@ -31,6 +31,9 @@ public partial class NetworkManager : Component, ITransportListener
 
     public int MatchPort { get; init; } = MatchDirectory.DefaultPort;
 
+    /// <summary>How often a host tells the directory that its match is alive; the directory's expiry must be longer.</summary>
+    public double MatchKeepAliveSeconds { get; init; } = 2;
+
     /// <summary>How long a silent link lasts before it counts as lost.</summary>
     public int DisconnectTimeoutMs { get; init; } = 5000;
 

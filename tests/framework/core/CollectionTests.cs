@@ -87,6 +87,17 @@ public class CollectionTests
         Assert.Equal([3, 2, 1], stack);
         Assert.True(stack.Remove(1));
         Assert.Equal([3, 2], stack);
+
+        // Missing queues and stacks, and an empty queue's rotation, are no failure.
+        Queue<string>? none = null;
+        Assert.False(none.Remove("a"));
+        none.RemoveRange(["a"]);
+        none.RemoveAt(0);
+        none.MoveHeadToTail();
+        Q().MoveHeadToTail();
+        r.RemoveRange(null);
+        Assert.Equal(["b"], r);
+        Assert.False(((Stack<int>?)null).Remove(1));
     }
 
     [Fact]
@@ -96,6 +107,7 @@ public class CollectionTests
         Assert.False(new[] { "a", "b" }.ContainsEquals(["a", "c"]));
         Assert.False(new[] { "a" }.ContainsEquals(["a", "a"]));
         Assert.False(((int[]?)null).SafeContains(1));
+        Assert.False(((int[]?)null).ContainsEquals([]));
     }
 
     [Fact]

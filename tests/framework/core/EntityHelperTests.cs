@@ -24,6 +24,30 @@ public class EntityHelperTests
     }
 
     [Fact]
+    public void APanelShownTwiceTakesOnePauseAndOnlyHidingItGivesItBack()
+    {
+        HeadlessHost.Run(static host =>
+        {
+            var panel = Scene.Spawn(new Entity("panel"));
+            panel.SetActive(false);
+            var shown = Scene.Spawn(new Entity("shown"));
+            panel.SetActiveWithPause(true);
+            panel.SetActiveWithPause(true);
+            shown.SetActiveWithPause(true);
+            Assert.Equal((true, 0f), (panel.ActiveSelf, Clock.Scale));
+            panel.SetActiveWithPause(false);
+            Assert.Equal((false, false, 1f), (panel.ActiveSelf, TimeManager.isGamePaused, Clock.Scale));
+
+            // Hiding what is hidden, or nothing at all, must not give back a pause someone else holds.
+            var sheet = new TimeManager.PauseHandler();
+            sheet.Pause();
+            panel.SetActiveWithPause(false);
+            ((Entity?)null).SetActiveWithPause(false);
+            Assert.True(TimeManager.isGamePaused);
+        });
+    }
+
+    [Fact]
     public void DestroyingChildrenDetachesThemAtOnce()
     {
         HeadlessHost.Run(static host =>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tarvik.Tests.Core;
 
 // Records shaped like the game's saves: numbers, dates, weekdays, texts, and maps and lists of them.
@@ -42,4 +44,13 @@ public class PlayHistory
     public PlayHistory? m_self;
     public string?[] m_arrNotes = [];
     public int[] m_arrScores = [];
+}
+
+[Serializable]
+public class PathRecord
+{
+    public Vector2 m_vecStart;
+    public Vector3 m_vecEnd;
+    public Vector2[] m_arrPath = [];
+    public int m_iSteps;
 }

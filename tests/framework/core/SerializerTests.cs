@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Numerics;
+using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using CsCheck;
 
 namespace Tarvik.Tests.Core;
 
 #pragma warning disable SYSLIB0011 // The class library's formatter serves here as an independent reader and writer.
+#pragma warning disable SYSLIB0050 // Its surrogate selector too.
 
 public class SerializerTests
 {
@@ -157,6 +160,71 @@ public class SerializerTests
     }
 
     sealed class Unserializable;
+
+    [Fact]
+    public void VectorsCrossBothWaysThroughTheirSurrogates()
+    {
+        var formatter = Vector2Extensions.CreateBinaryFormatter();
+        ((SurrogateSelector)formatter.SurrogateSelector!).AddVector3Surrogate();
+        var oracle = new BinaryFormatter { SurrogateSelector = formatter.SurrogateSelector };
+        var path = new PathRecord
+        {
+            m_vecStart = new(1.5f, -2f),
+            m_vecEnd = new(3f, float.NaN, -0f),
+            m_arrPath = [new(0, 1), new(2, 3), new(0, 1)],
+            m_iSteps = 3,
+        };
+
+        var ours = ToBytes(formatter, path);
+        using var theirs = new MemoryStream();
+        oracle.Serialize(theirs, path);
+        // The class library's reader cannot rebuild surrogate structs even from its own stream, so agreement is
+        // shown byte for byte, and by reading its stream here.
+        Assert.Equal(theirs.ToArray(), ours);
+
+        foreach (var copy in new[] { formatter.Deserialize<PathRecord>(new MemoryStream(ours)),
+            formatter.Deserialize<PathRecord>(new MemoryStream(theirs.ToArray())) })
+        {
+            Assert.NotNull(copy);
+            Assert.Equal((path.m_vecStart, path.m_vecEnd, path.m_iSteps), (copy.m_vecStart, copy.m_vecEnd, copy.m_iSteps));
+            Assert.Equal(path.m_arrPath, copy.m_arrPath);
+        }
+        Assert.Equal(new Vector2(7, 8), Vector2Extensions.CreateBinaryFormatter().Deserialize(
+            new MemoryStream(ToBytes(Vector2Extensions.CreateBinaryFormatter(), new Vector2(7, 8))), typeof(Vector2)));
+    }
+
+    [Fact]
+    public void WithoutTheirSurrogateVectorsAreNeitherWrittenNorRead()
+    {
+        var path = new PathRecord { m_vecStart = Vector2.One };
+        var onlyPlanar = Vector2Extensions.CreateBinaryFormatter();
+        Assert.Throws<NotSupportedException>(() => ToBytes(onlyPlanar, path));
+        Assert.Null(Serializer.DeSerialize<PathRecord>(OracleWithSurrogates(path)));
+        Assert.Throws<InvalidDataException>(() => onlyPlanar.Deserialize<PathRecord>(new MemoryStream(OracleWithSurrogates(path))));
+        Assert.Throws<InvalidCastException>(() => new Vector2SerializationSurrogate().GetObjectData(
+            Vector3.One, new SerializationInfo(typeof(Vector2), new FormatterConverter()), default));
+
+        // A missing selector is left alone.
+        Vector2Extensions.AddVector2Surrogate(null);
+        Vector3Extensions.AddVector3Surrogate(null);
+    }
+
+    static byte[] ToBytes(RecordFormatter formatter, object graph)
+    {
+        using var stream = new MemoryStream();
+        formatter.Serialize(stream, graph);
+        return stream.ToArray();
+    }
+
+    static byte[] OracleWithSurrogates(object graph)
+    {
+        var selector = new SurrogateSelector();
+        selector.AddVector2Surrogate();
+        selector.AddVector3Surrogate();
+        using var stream = new MemoryStream();
+        new BinaryFormatter { SurrogateSelector = selector }.Serialize(stream, graph);
+        return stream.ToArray();
+    }
 
     // Records only of the types the caller asked for, or nothing at all.
     static readonly HashSet<Type> s_allowed =

@@ -284,5 +284,6 @@ sealed class Table
 
     public void Step(int frames) => host.Step(frames);
 
-    public int PlayingSounds => host.Mixer.PlayingCount;
+    /// <summary>Sound effects playing now, leaving out the music loop.</summary>
+    public int PlayingSounds => host.Mixer.PlayingCount - (SoundManager.Instance?.m_soundMusic?.isPlaying == true ? 1 : 0);
 }

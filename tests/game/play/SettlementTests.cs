@@ -27,7 +27,7 @@ public sealed class SettlementTests
         PlayManager.ReqFinishGame();
         Assert.Equal([(1, 2)], levelUps);
         Assert.Equal(2, PlayManager.userLevel.Value);
-        Assert.Contains(PlayManager.enemyMoney.Value, new long[] { 120 * 20, 150 * 20, 180 * 20, 220 * 20 });
+        Assert.Contains(PlayManager.enemyMoney.Value, PlayManager.Instance!.m_randBaseMoney!.listValues!.Select(entry => entry!.value * 20L));
         Assert.Equal(2, EncryptPrefs.GetInt("cloudLevel", -1));
     });
 

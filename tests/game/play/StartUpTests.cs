@@ -11,7 +11,8 @@ public sealed class StartUpTests
 
         Assert.True(PlayManager.isDataLoaded);
         Assert.Equal(1, loads);
-        Assert.Equal((1, 10_000L, 100 * 100L), (PlayManager.userLevel.Value, PlayManager.playerMoney.Value, PlayManager.enemyMoney.Value));
+        long purse = PlayManager.Instance!.m_iDefaultMoneyMultiplier * PlayManager.currentBet;
+        Assert.Equal((1, 10_000L, purse), (PlayManager.userLevel.Value, PlayManager.playerMoney.Value, PlayManager.enemyMoney.Value));
         Assert.Empty(game.MoneyNotices);
         Assert.Equal(1, EncryptPrefs.GetInt("cloudLevel", -1));
     });

@@ -1,0 +1,23 @@
+using System.Runtime.Serialization;
+
+// The surrogate contract is the class library's, so its own formatter can carry the same vectors.
+#pragma warning disable SYSLIB0050
+
+namespace Tarvik;
+
+/// <summary>Carries a 3-D vector in a record stream as the float members "x", "y" and "z".</summary>
+public sealed class Vector3SerializationSurrogate : ISerializationSurrogate
+{
+    /// <summary>Adds the vector's members; anything but a 3-D vector is a cast failure.</summary>
+    public void GetObjectData(object obj, SerializationInfo info, StreamingContext context)
+    {
+        var vector = (Vector3)obj;
+        info.AddValue("x", vector.X);
+        info.AddValue("y", vector.Y);
+        info.AddValue("z", vector.Z);
+    }
+
+    /// <summary>A new vector from the members; the object passed in is left as it is.</summary>
+    public object SetObjectData(object obj, SerializationInfo info, StreamingContext context, ISurrogateSelector? selector)
+        => new Vector3(info.GetSingle("x"), info.GetSingle("y"), info.GetSingle("z"));
+}

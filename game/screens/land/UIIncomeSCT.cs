@@ -1,0 +1,19 @@
+namespace Brelmont;
+
+/// <summary>One floating rent text over a building; its scroll ends by sending it back to its pool.</summary>
+public sealed class UIIncomeSCT : PooledComponent<UIIncomeSCT>
+{
+    public Label? m_txtIncome { get; init; }
+
+    public void Initialize(Vector3 position, long income)
+    {
+        transform.Position = position;
+        if (m_txtIncome.IsLive())
+        {
+            m_txtIncome.Text = Defines.Text.GetEarnMoney(income);
+        }
+    }
+
+    /// <summary>The end event of the scroll animation.</summary>
+    public void FinishScroll() => BackToPool();
+}
