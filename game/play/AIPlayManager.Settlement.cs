@@ -35,7 +35,7 @@ public partial class AIPlayManager
         if (playRecord.totalPlayCount >= 2)
         {
             var record = AttendanceManager.record;
-            var today = GameClock.LocalNow;
+            var today = TimeManager.LocalNow;
             record.Initialize(userLevel.Value, today);
             if (!record.IsRewarded(today.DayOfWeek))
             {

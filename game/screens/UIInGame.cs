@@ -66,7 +66,7 @@ public sealed class UIInGame : Component
         {
             return;
         }
-        record.Initialize(PlayManager.userLevel.Value, GameClock.LocalNow);
+        record.Initialize(PlayManager.userLevel.Value, TimeManager.LocalNow);
         CommonUI.ShowAttendance(null);
     }
 

@@ -21,7 +21,7 @@ public sealed class NavAgent : Component
 
     public float Speed { get; set; } = 3.5f;
 
-    /// <summary>How far the agent keeps from the corners it walks past.</summary>
+    /// <summary>How far the agent keeps from the corners it walks past, in its own units: the entity's scale applies.</summary>
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>The agent stops this far before its destination.</summary>
@@ -179,7 +179,9 @@ public sealed class NavAgent : Component
     void Plan()
     {
         pending = false;
-        hasPath = placedOn!.CalculatePath(Transform.Position, destination, AreaMask, path, Radius);
+        var scale = Transform.LossyScale;
+        float radius = Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        hasPath = placedOn!.CalculatePath(Transform.Position, destination, AreaMask, path, radius);
         corner = Math.Min(1, path.Corners.Count);
     }
 
