@@ -37,6 +37,7 @@ public sealed class UIPopupManager : Component
         BuildingSave.onBuildComplete.Add(OnBuildComplete);
         AttendanceManager.onRewardedAttendance.Add(OnRewardedAttendance);
         AttendanceManager.onRewardedOvertimeBonus.Add(OnRewardedOvertimeBonus);
+        UIRequestReview.onRequestStoreReview.Add(OnRequestReview);
     }
 
     protected override void DestroyStep()
@@ -51,11 +52,17 @@ public sealed class UIPopupManager : Component
         BuildingSave.onBuildComplete.Delete(OnBuildComplete);
         AttendanceManager.onRewardedAttendance.Delete(OnRewardedAttendance);
         AttendanceManager.onRewardedOvertimeBonus.Delete(OnRewardedOvertimeBonus);
+        UIRequestReview.onRequestStoreReview.Delete(OnRequestReview);
         CommonUI.onShowSpecialNoticeMoney.Delete(OpenSpecialOkMoneyPopup);
     }
 
     public void OpenOkPopup(string newTitle, string newMessage, EventEx.On? onClickOk)
     {
+        // A hub whose scene is being unloaded still hears an event raised as it goes; it answers nothing then.
+        if (!this.IsLive())
+        {
+            return;
+        }
         if (m_uiPopupOk.IsLive())
         {
             m_uiPopupOk.Open(newTitle, newMessage, onClickOk);
@@ -66,6 +73,10 @@ public sealed class UIPopupManager : Component
 
     public void OpenYesNoPopup(string newTitle, string newMessage, EventEx.On? onClickYes, EventEx.On? onClickNo)
     {
+        if (!this.IsLive())
+        {
+            return;
+        }
         if (m_uiPopupYesNo.IsLive())
         {
             m_uiPopupYesNo.Open(newTitle, newMessage, onClickYes, onClickNo);
@@ -80,8 +91,12 @@ public sealed class UIPopupManager : Component
     public void OpenSpecialOkMoneyPopup(string newTitle, string newMessage, long iMoney, EventEx.On? onConfirm) =>
         OpenMoney(m_uiSpecialPopupOkMoney, newTitle, newMessage, iMoney, onConfirm);
 
-    static void OpenMoney(UIPopupOkMoney? popup, string newTitle, string newMessage, long iMoney, EventEx.On? onConfirm)
+    void OpenMoney(UIPopupOkMoney? popup, string newTitle, string newMessage, long iMoney, EventEx.On? onConfirm)
     {
+        if (!this.IsLive())
+        {
+            return;
+        }
         if (popup.IsLive())
         {
             popup.Open(newTitle, newMessage, onConfirm, iMoney);
@@ -135,4 +150,8 @@ public sealed class UIPopupManager : Component
 
     public void OnRewardedOvertimeBonus(long iReward) => OpenOkMoneyPopup(Defines.Text.ATTENDANCE_REWARDED_OVERTIME_TITLE,
         Defines.Text.ATTENDANCE_REWARDED_OVERTIME_MESSAGE, iReward, null);
+
+    /// <summary>Asks whether the player likes the game; yes opens the store page, no does nothing.</summary>
+    public void OnRequestReview(EventEx.On onReview) =>
+        OpenYesNoPopup(Defines.Text.REQUEST_REVIEW_TITLE, Defines.Text.REQUEST_REVIEW_MESSAGE, onReview, null);
 }

@@ -54,8 +54,9 @@ public class UIButtonShare : Component
 
     public void OnClickShare()
     {
-        string body = string.IsNullOrEmpty(m_szShareText)
-            ? m_szShareUrlAndroid
+        // Without a link the text goes alone, with no line break left dangling after it.
+        string body = string.IsNullOrEmpty(m_szShareText) ? m_szShareUrlAndroid
+            : string.IsNullOrEmpty(m_szShareUrlAndroid) ? StringLocalizer.GetLocalizedString(m_szShareText)
             : StringLocalizer.GetLocalizedString(m_szShareText) + Environment.NewLine + m_szShareUrlAndroid;
         bool shared = PlatformServices.Share.ShareText(body, StringLocalizer.GetLocalizedString(m_szShareSubject),
             SHARE_CONTENT_TYPE, StringLocalizer.GetLocalizedString(m_szChooserTitle));
