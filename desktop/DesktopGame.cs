@@ -98,7 +98,7 @@ sealed unsafe partial class DesktopGame : IDisposable
             clipboard: new SdlClipboard(log.Warning), urlOpener: new SdlUrlOpener(log.Warning));
         servicesStarted = true;
         // A missing or wrong-sized cipher key or vector stops the start here, with a message that names it.
-        Tarvik.EncryptPrefs.Initialize();
+        Tarvik.EncryptPrefs.LoadVector();
         Scenes.Register();
         pictures.PrewarmFolder("");
         ResizeRuntime();

@@ -51,7 +51,8 @@ public sealed class LinkService
 
         try
         {
-            return _opener.Open(uri.AbsoluteUri);
+            // A web address goes out escaped; an app's link as written, since its app reads it as it is.
+            return _opener.Open(IsWeb(uri) ? uri.AbsoluteUri : url!.Trim());
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
         {
@@ -66,15 +67,21 @@ public sealed class LinkService
             return null;
         if (!Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri) || !_schemes.Contains(uri.Scheme))
             return null;
-        if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        if (IsWeb(uri))
         {
             // A web link names a host and no user, so what is shown as the host is where it goes.
             if (string.IsNullOrEmpty(uri.Host) || uri.UserInfo.Length > 0)
                 return null;
         }
+        else if (url.Trim().Any(char.IsWhiteSpace))
+        {
+            return null;
+        }
 
         return uri;
     }
+
+    static bool IsWeb(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
 
     static bool IsSchemeName(string name) =>
         name.Length > 0 && char.IsAsciiLetter(name[0])

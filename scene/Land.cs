@@ -38,14 +38,22 @@ public static class Land
             new Image { Picture = Art.Construction, RaycastTarget = false },
         };
         var amount = new Label { Text = "0" };
+        var badge = new Entity("Amount") { new UIRect { SizeDelta = new(60f, 30f) }, amount };
         constructing.SetActive(false);
         return new Entity("Building" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
         {
             new UIRect { AnchorMin = BOTTOM_LEFT, AnchorMax = BOTTOM_LEFT, Pivot = BOTTOM_CENTRE, AnchoredPosition = lot, SizeDelta = size },
-            new BuildingSetting { m_iBuildingID = id, m_imgBuilding = picture, m_objConstructing = constructing, m_txtAmount = amount },
+            new BuildingSetting
+            {
+                m_iBuildingID = id,
+                m_imgBuilding = picture,
+                m_objAmount = badge,
+                m_objConstructing = constructing,
+                m_txtAmount = amount,
+            },
             pictureEntity,
             constructing,
-            new Entity("Amount") { new UIRect { SizeDelta = new(60f, 30f) }, amount },
+            badge,
         };
     }
 }

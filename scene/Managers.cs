@@ -1,8 +1,8 @@
 namespace Brelmont;
 
 /// <summary>
-/// The managers of the game: the play manager with the level table and the computer's purses, the lotto and the
-/// land with their tables, and analytics.
+/// The managers of the game: the play manager with the level table and the computer's purses, the clock, the
+/// lotto and the land with their tables, and analytics.
 /// </summary>
 public static class Managers
 {
@@ -28,6 +28,7 @@ public static class Managers
         };
         yield return new Entity("Managers")
         {
+            new TimeManager(),
             new LottoManager { m_table = Resources.ReadText(Tables.LOTTO) },
             new LandManager { m_tableBuilding = Resources.ReadText(Tables.BUILDINGS), m_tranRootBuildings = land.Transform },
             new GostopAnalytics(),

@@ -50,7 +50,7 @@ public class BuildingSave
         }
         m_bBuilding = true;
         m_bCompleteNowAvailable = false;
-        m_dateBuildComplete = AddClamped(GameClock.Now, TimeSpan.FromMinutes(Math.Max(0, iMinutes)));
+        m_dateBuildComplete = AddClamped(TimeManager.Now, TimeSpan.FromMinutes(Math.Max(0, iMinutes)));
         onChanged.Call(this);
         return true;
     }
@@ -77,7 +77,7 @@ public class BuildingSave
         {
             return false;
         }
-        var now = GameClock.Now;
+        var now = TimeManager.Now;
         if (now > m_dateBuildComplete)
         {
             return CompleteBuild();

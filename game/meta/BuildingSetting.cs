@@ -1,12 +1,15 @@
+using System.Globalization;
+
 namespace Brelmont;
 
 /// <summary>
-/// One building on the land map: its picture shows once a unit is owned, with the unit count and a marker while
-/// a unit is being built.
+/// One building on the land map: its picture shows once a unit is owned, with the unit count on the land screen,
+/// a marker while a unit is being built, and a floating text of the rent it earns every few seconds.
 /// </summary>
 public class BuildingSetting : CachedComponent
 {
     BuildingData? m_buildingData;
+    float m_fLastIncomeTime;
     long m_iRentalIncome;
 
     /// <summary>The building ID this view shows.</summary>
@@ -14,6 +17,12 @@ public class BuildingSetting : CachedComponent
 
     /// <summary>The building's picture; hidden until a unit is owned.</summary>
     public Image? m_imgBuilding { get; init; }
+
+    /// <summary>Seconds between two floating rent texts.</summary>
+    public float m_fRentalIncomeInterval { get; init; } = 5f;
+
+    /// <summary>The unit-count badge, shown on the land screen only.</summary>
+    public Entity? m_objAmount { get; init; }
 
     /// <summary>The construction marker, shown while a unit is being built.</summary>
     public Entity? m_objConstructing { get; init; }
@@ -45,12 +54,16 @@ public class BuildingSetting : CachedComponent
         }
         PlayManager.onLoadComplete.Add(OnLoadCompleted);
         BuildingSave.onChanged.Add(OnChangedBuildingSave);
+        UIInGame.currentMode.AddObserver(OnChangedMode, true);
     }
+
+    protected override void FrameStep() => UpdateIncomeSCT();
 
     protected override void DestroyStep()
     {
         PlayManager.onLoadComplete.Delete(OnLoadCompleted);
         BuildingSave.onChanged.Delete(OnChangedBuildingSave);
+        UIInGame.currentMode.DelObserver(OnChangedMode);
     }
 
     /// <summary>Takes this building's save, making an empty one for a kind never bought, and shows it.</summary>
@@ -65,12 +78,31 @@ public class BuildingSetting : CachedComponent
         ShowBuilding(save.amount > 0);
         if (m_buildingData is { } data)
         {
-            m_iRentalIncome = data.GetRentalIncome(save.amount) + data.GetUpgradeIncome(save.upgrade);
+            m_iRentalIncome = LongExtensions.SafeAdd(data.GetRentalIncome(save.amount), data.GetUpgradeIncome(save.upgrade));
+        }
+        if (m_iRentalIncome > 0)
+        {
+            // A random first delay keeps the buildings' texts apart.
+            m_fLastIncomeTime = Clock.Real + Dice.Range(0f, m_fRentalIncomeInterval);
         }
         if (m_txtAmount is { } text)
         {
-            text.Text = save.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Text = save.amount.ToString(CultureInfo.InvariantCulture);
         }
         m_objConstructing?.SetActive(save.isBuilding);
+    }
+
+    public void OnChangedMode(UIInGame.MODE eMode) => m_objAmount?.SetActive(eMode == UIInGame.MODE.LAND);
+
+    /// <summary>Floats what the building earned over the interval above it, whichever screen is shown.</summary>
+    public void UpdateIncomeSCT()
+    {
+        float now = Clock.Real;
+        if (m_iRentalIncome <= 0 || now < m_fLastIncomeTime)
+        {
+            return;
+        }
+        m_fLastIncomeTime = now + m_fRentalIncomeInterval;
+        UIIncomeSCTPool.CreateSCT(Transform.Position, (long)(m_iRentalIncome * m_fRentalIncomeInterval));
     }
 }

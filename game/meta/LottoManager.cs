@@ -112,7 +112,7 @@ public class LottoManager : Component
     /// <summary>The ticker: the time to midnight, the day's refill, and the cool-down.</summary>
     public static void UpdateLottoRemainSec()
     {
-        var now = GameClock.LocalNow;
+        var now = TimeManager.LocalNow;
         s_iLottoRemainSec.Value = now.RemainSecondsUntilTomorrow().RemainSecondsToInt();
         if (DateTimeExtensions.HasDayPassed(s_timeLastLottery, now))
         {
@@ -165,7 +165,7 @@ public class LottoManager : Component
         {
             return;
         }
-        s_timeLastLottery = GameClock.LocalNow;
+        s_timeLastLottery = TimeManager.LocalNow;
         s_iLottoDayRemains.Value--;
         long money = PlayManager.AddPlayerMoney(amount);
         PlayManager.SaveLocalDevice();

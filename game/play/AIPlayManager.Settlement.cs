@@ -35,7 +35,7 @@ public partial class AIPlayManager
         if (playRecord.totalPlayCount >= 2)
         {
             var record = AttendanceManager.record;
-            var today = GameClock.LocalNow;
+            var today = TimeManager.LocalNow;
             record.Initialize(userLevel.Value, today);
             if (!record.IsRewarded(today.DayOfWeek))
             {
@@ -48,7 +48,8 @@ public partial class AIPlayManager
 
     /// <summary>
     /// A player with money goes on to the super-bet step and the deal. A bankrupt one is offered the way back; with
-    /// nobody to offer it, the rent is collected, or else the money restored, and the game goes on.
+    /// nobody to offer it, the rent is collected, or else the money restored, and the game goes on. Either way the
+    /// prize event is asked for an entry and its notice.
     /// </summary>
     protected override void RecvReadyGame()
     {
@@ -62,6 +63,7 @@ public partial class AIPlayManager
         {
             if (onUserBankruptcy.Call())
             {
+                RequestPrizeEvent();
                 return;
             }
             if (buildingAccount.Value > 0)
@@ -75,6 +77,7 @@ public partial class AIPlayManager
         }
         currentStatus.value = STATUS.PLAYING;
         ProcSuperBet();
+        RequestPrizeEvent();
     }
 
     /// <summary>

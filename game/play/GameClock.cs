@@ -1,9 +1,9 @@
 namespace Brelmont;
 
-/// <summary>The game's wall clock: UTC for rent and constructions, local time for the daily and weekly resets.</summary>
+/// <summary>The game's clock as the game code reads it: the server-corrected times of <see cref="TimeManager"/>.</summary>
 static class GameClock
 {
-    public static DateTime Now => Clock.Wall.GetUtcNow().UtcDateTime;
+    public static DateTime Now => TimeManager.Now;
 
-    public static DateTime LocalNow => Clock.Wall.GetLocalNow().DateTime;
+    public static DateTime LocalNow => TimeManager.LocalNow;
 }

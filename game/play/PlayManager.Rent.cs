@@ -44,7 +44,7 @@ public abstract partial class PlayManager
         {
             return;
         }
-        var now = GameClock.Now;
+        var now = TimeManager.Now;
         if (iIncome <= 0)
         {
             s_dateLastDeposit = now;
@@ -70,7 +70,7 @@ public abstract partial class PlayManager
     /// <summary>Collects the whole account into the player's money; the checks are the caller's.</summary>
     public static void WithdrawBuildingAcount()
     {
-        s_dateLastWithdraw = GameClock.Now;
+        s_dateLastWithdraw = TimeManager.Now;
         long amount = s_buildingAccount.Value;
         long money = AddPlayerMoney(amount);
         s_buildingAccount.Value = 0;
@@ -89,7 +89,7 @@ public abstract partial class PlayManager
         {
             return false;
         }
-        s_dateBuildingAccelCooldown = GameClock.Now.AddSeconds(Defines.Time.BUILDING_ACCEL_COOLTIME_SECONDS);
+        s_dateBuildingAccelCooldown = TimeManager.Now.AddSeconds(Defines.Time.BUILDING_ACCEL_COOLTIME_SECONDS);
         SaveLocalDevice();
         GostopAnalytics.LogAccelBuilding(s_userLevel.Value, s_playerMoney.Value, BuildingData.GetData(iBuildingID), save);
         return true;
@@ -120,7 +120,7 @@ public abstract partial class PlayManager
 
     static void UpdateRemainSecs()
     {
-        var now = GameClock.Now;
+        var now = TimeManager.Now;
         s_withdrawRemainSeconds.Value = DateTimeExtensions.RemainSeconds(now, s_dateLastWithdraw.AddHours(WITHDRAW_COOLTIME_HOURS)).RemainSecondsToInt();
         s_buildAccelRemainSeconds.Value = DateTimeExtensions.RemainSeconds(now, s_dateBuildingAccelCooldown).RemainSecondsToInt();
     }

@@ -70,6 +70,7 @@ public abstract partial class PlayManager
         var history = superBetStatus;
         if (history.Count != Defines.SuperBet.MAX_GAUGE)
         {
+            PaceInterstitial();
             ReqStartPlay(false, 0);
             return;
         }

@@ -18,8 +18,6 @@ public sealed class CombiBak : Combination
 
     public override int score => 0;
 
-    public override bool isBak => true;
-
     public int bakMultiplier => m_iBakMultiplier;
 
     public override CombiInfo? Info => m_bMade ? new CombiBakInfo(name, m_iBakMultiplier, null, m_iRemainCount) : null;

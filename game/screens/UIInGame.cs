@@ -66,7 +66,7 @@ public sealed class UIInGame : Component
         {
             return;
         }
-        record.Initialize(PlayManager.userLevel.Value, GameClock.LocalNow);
+        record.Initialize(PlayManager.userLevel.Value, TimeManager.LocalNow);
         CommonUI.ShowAttendance(null);
     }
 
@@ -88,7 +88,12 @@ public sealed class UIInGame : Component
 
     static void QuitApplication() => Runtime.RequestQuit();
 
-    public void OnInitializedFirebase(bool bSuccess) => m_uiHandle.ShowFirebase(bSuccess);
+    /// <summary>Shows the analytics mark and, on every delivery of the value, starts the cross-promotion.</summary>
+    public void OnInitializedFirebase(bool bSuccess)
+    {
+        m_uiHandle.ShowFirebase(bSuccess);
+        CrossPromotion.Initialize();
+    }
 
     public void OnLevel(ObInt level) => m_uiHandle.SetLevel(level.Value);
 

@@ -37,6 +37,7 @@ public sealed class UIPopupManager : Component
         BuildingSave.onBuildComplete.Add(OnBuildComplete);
         AttendanceManager.onRewardedAttendance.Add(OnRewardedAttendance);
         AttendanceManager.onRewardedOvertimeBonus.Add(OnRewardedOvertimeBonus);
+        UIRequestReview.onRequestStoreReview.Add(OnRequestReview);
     }
 
     protected override void DestroyStep()
@@ -51,6 +52,7 @@ public sealed class UIPopupManager : Component
         BuildingSave.onBuildComplete.Delete(OnBuildComplete);
         AttendanceManager.onRewardedAttendance.Delete(OnRewardedAttendance);
         AttendanceManager.onRewardedOvertimeBonus.Delete(OnRewardedOvertimeBonus);
+        UIRequestReview.onRequestStoreReview.Delete(OnRequestReview);
         CommonUI.onShowSpecialNoticeMoney.Delete(OpenSpecialOkMoneyPopup);
     }
 
@@ -148,4 +150,8 @@ public sealed class UIPopupManager : Component
 
     public void OnRewardedOvertimeBonus(long iReward) => OpenOkMoneyPopup(Defines.Text.ATTENDANCE_REWARDED_OVERTIME_TITLE,
         Defines.Text.ATTENDANCE_REWARDED_OVERTIME_MESSAGE, iReward, null);
+
+    /// <summary>Asks whether the player likes the game; yes opens the store page, no does nothing.</summary>
+    public void OnRequestReview(EventEx.On onReview) =>
+        OpenYesNoPopup(Defines.Text.REQUEST_REVIEW_TITLE, Defines.Text.REQUEST_REVIEW_MESSAGE, onReview, null);
 }

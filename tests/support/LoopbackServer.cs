@@ -6,7 +6,8 @@ namespace Tarvik.Testing;
 
 /// <summary>
 /// A one-thread HTTP server on the loopback address. Each connection's request head and body are handed to
-/// the reply function, which writes whatever it likes to the connection, or nothing at all.
+/// the reply function, which writes whatever it likes to the connection, or nothing at all. Only this
+/// computer can reach it.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {

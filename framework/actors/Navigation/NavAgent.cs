@@ -10,6 +10,8 @@ public sealed class NavAgent : Component
     /// <summary>How far from the mesh an agent may be put and still find its place on it.</summary>
     const float PlacementReach = 2f;
 
+    const float CornerSlack = 1e-4f;
+
     readonly NavPath path = new();
     NavMesh? placedOn;
     int polygon = -1;
@@ -21,7 +23,7 @@ public sealed class NavAgent : Component
 
     public float Speed { get; set; } = 3.5f;
 
-    /// <summary>How far the agent keeps from the corners it walks past.</summary>
+    /// <summary>How far the agent keeps from the corners it walks past, in its own units: the entity's scale applies.</summary>
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>The agent stops this far before its destination.</summary>
@@ -179,7 +181,9 @@ public sealed class NavAgent : Component
     void Plan()
     {
         pending = false;
-        hasPath = placedOn!.CalculatePath(Transform.Position, destination, AreaMask, path, Radius);
+        var scale = Transform.LossyScale;
+        float radius = Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        hasPath = placedOn!.CalculatePath(Transform.Position, destination, AreaMask, path, radius);
         corner = Math.Min(1, path.Corners.Count);
     }
 
@@ -192,11 +196,12 @@ public sealed class NavAgent : Component
         float budget = MathF.Min(Speed * delta, RemainingDistance - StoppingDistance);
         var start = Transform.Position;
         var position = start;
-        while (budget > 1e-6f && corner < path.Corners.Count)
+        while (budget > 0 && corner < path.Corners.Count)
         {
             var target = path.Corners[corner];
             float distance = Vector3.Distance(position, target);
-            if (distance <= budget)
+            // A corner within rounding of the step is reached, so no sliver of the path is left to walk.
+            if (distance <= budget + CornerSlack)
             {
                 budget -= distance;
                 corner++;

@@ -32,7 +32,7 @@ public static class EncryptPrefs
     /// Loads the build's key and the key-name vector (the resource <c>encryptprefs.bytes</c>); a missing or
     /// wrong-sized one stops the start with a message that names it. Called at boot; the first use calls it too.
     /// </summary>
-    public static void Initialize()
+    public static void LoadVector()
     {
         byte[] bytes;
         try
@@ -123,7 +123,7 @@ public static class EncryptPrefs
     public static string EncryptKey(string key)
     {
         if (s_vector is null)
-            Initialize();
+            LoadVector();
         return AesEncryptor.EncryptIV(key, s_vector!);
     }
 

@@ -70,7 +70,7 @@ public sealed class UIPopupAttendance : UIPopupBase
 
     public void Initialize(AttendanceRecord? record)
     {
-        m_dateOpen = GameClock.LocalNow;
+        m_dateOpen = TimeManager.LocalNow;
         var today = m_dateOpen.DayOfWeek;
         m_record = record;
         var week = record is { } r && r.initializedDate != DateTime.MinValue ? r.initializedDate : m_dateOpen;

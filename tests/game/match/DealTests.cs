@@ -36,6 +36,39 @@ public sealed class DealTests
     });
 
     [Fact]
+    public void The_deal_always_favours_a_new_player_and_a_losing_one_but_not_a_winner_from_level_three() =>
+        HeadlessHost.Run(static host =>
+        {
+            var table = Table.Deal(host, hand: [], floor: [], flips: [], start: false);
+            var board = table.Board;
+            int[] BonusInHand(int level, bool lostLast)
+            {
+                PlayManager.userLevel.Value = level;
+                var counts = new int[24];
+                for (var i = 0; i < counts.Length; i++)
+                {
+                    if (lostLast)
+                    {
+                        board.StopPlayerLose(false);
+                    }
+                    else
+                    {
+                        board.StopPlayerWin(false);
+                    }
+                    board.StartPlay(false, 1, false);
+                    host.StepUntil(() => board.roundNo > 0);
+                    counts[i] = table.Hand.Count(id => id / 100 == Defines.Card.Number.JOKER);
+                }
+                return counts;
+            }
+
+            Assert.All(BonusInHand(1, lostLast: false), n => Assert.InRange(n, 1, 2));
+            Assert.All(BonusInHand(2, lostLast: false), n => Assert.InRange(n, 1, 2));
+            Assert.All(BonusInHand(7, lostLast: true), n => Assert.InRange(n, 1, 2));
+            Assert.Contains(0, BonusInHand(3, lostLast: false));
+        });
+
+    [Fact]
     public void A_game_deals_ten_to_each_hand_and_accounts_for_all_fifty_cards() => HeadlessHost.Run(static host =>
     {
         var table = Table.Deal(host, hand: [], floor: [], flips: [], start: false);

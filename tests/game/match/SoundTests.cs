@@ -31,6 +31,20 @@ public sealed class SoundTests
     });
 
     [Fact]
+    public void The_music_plays_on_through_a_reload_without_a_second_loop() => HeadlessHost.Run(static host =>
+    {
+        Scenes.Register();
+        Tarvik.Engine.Scene.Load(Scenes.Main);
+        host.Step();
+        var music = SoundManager.Instance!.m_soundMusic!;
+        Tarvik.Engine.Scene.Reload();
+        host.Step(3);
+        Assert.Same(music, SoundManager.Instance!.m_soundMusic);
+        Assert.True(music.isPlaying);
+        Assert.Equal(1, host.Mixer.PlayingCount);
+    });
+
+    [Fact]
     public void A_stored_music_switch_keeps_the_loop_silent_from_the_start() => HeadlessHost.Run(static host =>
     {
         SoundObject.SetOn(SoundObject.TYPE.MUSIC, false);

@@ -50,10 +50,12 @@ public sealed class AttendanceTests
         Assert.Equal(1, game.Attendances);
         game.StopNow();
         host.Wall.Advance(new DateTimeOffset(2026, 1, 12, 0, 30, 0, TimeSpan.Zero) - Clock.Wall.GetUtcNow());
+        host.Step();
         PlayManager.ReqFinishGame();
         Assert.Equal(2, game.Attendances);
         Assert.Empty(AttendanceManager.record.rewardedDays);
-        Assert.Equal(new DateTime(2026, 1, 12, 0, 30, 0), AttendanceManager.record.initializedDate);
+        Assert.Equal(new DateTime(2026, 1, 12, 0, 30, 0), AttendanceManager.record.initializedDate.AddTicks(
+            -(AttendanceManager.record.initializedDate.Ticks % TimeSpan.TicksPerMinute)));
     });
 
     [Fact]

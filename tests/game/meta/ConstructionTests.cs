@@ -72,10 +72,11 @@ public sealed class ConstructionTests
         LandManager.ReqBuyBuilding(1);
         host.Wall.Advance(TimeSpan.FromMinutes(55));
         var heard = Listen();
+        host.Step();
         Assert.True(PlayManager.ReqReduceBuildTime(1));
         Assert.Equal(["changed 1"], heard);
         Assert.True(PlayManager.GetBuildingSave(1).isCompleteNowAvailable);
-        host.Step();
+        host.StepFor(0.5);
         Assert.Equal(1, PlayManager.buildAccelRemainSeconds.Value);
 
         heard.Clear();

@@ -19,7 +19,7 @@ public sealed class LottoTests
         host.Wall.Advance(TimeSpan.FromSeconds(1));
         host.Step();
         Assert.Equal(LottoManager.LOTTO_DAY_LIMIT, LottoManager.lottoDayRemains.Value);
-        Assert.Equal(GameClockNow().Date, LottoManager.lastLotteryTime.Date);
+        Assert.Equal(TimeManager.LocalNow.Date, LottoManager.lastLotteryTime.Date);
     });
 
     [Fact]
@@ -100,6 +100,4 @@ public sealed class LottoTests
         }, saveFolder: folder);
         Assert.Equal((4, true), after);
     }
-
-    static DateTime GameClockNow() => Clock.Wall.GetLocalNow().DateTime;
 }

@@ -1,0 +1,124 @@
+using Tarvik.Platform;
+
+namespace Tarvik;
+
+public partial class PrizeManager
+{
+    /// <summary>Stored: the image version of the cached file; -1 for none. Also the cache file's name.</summary>
+    public const string PREFS_EVENT_TEXTURE = "PrizeEventTexture";
+
+    public const string IMAGE_FOLDER = "PrizeImage";
+
+    /// <summary>The largest event image accepted.</summary>
+    public const long MAX_IMAGE_BYTES = 4 << 20;
+
+    string? m_texEvent;
+
+    /// <summary>The loaded event image, as a picture path an image can show; none before one loaded.</summary>
+    public string? texEvent => m_texEvent;
+
+    public static string GetImageSavePath() => Path.Combine(PlatformServices.DataFolder, IMAGE_FOLDER);
+
+    public static string GetImageSavePath(string szImageName) => Path.Combine(GetImageSavePath(), szImageName);
+
+    static string cacheFilePath => GetImageSavePath(PREFS_EVENT_TEXTURE);
+
+    static int cachedVersion
+    {
+        get => PlatformServices.Preferences.GetInt(PREFS_EVENT_TEXTURE, -1);
+        set => PlatformServices.Preferences.SetInt(PREFS_EVENT_TEXTURE, value);
+    }
+
+    /// <summary>
+    /// The event image: the cached file when its version is current and it is whole, otherwise the download. Only a
+    /// web address is fetched, and only a whole picture is shown or cached.
+    /// </summary>
+    public IEnumerator CoLoadImage(int imageVersion, string url, EventEx.On? onSuccess, EventEx.On<string>? onFailed)
+    {
+        _ = imageVersion;
+        SetTexture(null);
+        if (string.IsNullOrEmpty(url))
+        {
+            onFailed?.Invoke("url is empty");
+            yield break;
+        }
+        if (!WebAddress.IsWeb(url))
+        {
+            DebugEmpty.LogWarning("Prize.CoLoadImage() is failed! - the image address is not a web address");
+            onFailed?.Invoke("not a web address");
+            yield break;
+        }
+        yield return CoLoadSavedImage();
+        if (m_texEvent is not null)
+        {
+            onSuccess?.Invoke();
+            yield break;
+        }
+        using var request = PlatformServices.Http.Get(url, maxBytes: MAX_IMAGE_BYTES);
+        yield return request;
+        string? error = request.IsNetworkError || request.IsHttpError ? request.Error
+            : !PictureCheck.IsPicture(request.Bytes) ? "not an image" : null;
+        if (error is not null)
+        {
+            DebugEmpty.LogWarningFormat("Prize.CoLoadImage({0}) is failed! - {1}", url, error);
+            onFailed?.Invoke(error);
+            yield break;
+        }
+        SaveImage(request.Bytes);
+        SetTexture(MemoryPictures.Add(request.Bytes));
+        onSuccess?.Invoke();
+    }
+
+    /// <summary>The cached image, when the stored version is the event's and the file holds a whole picture.</summary>
+    public IEnumerator CoLoadSavedImage()
+    {
+        SetTexture(null);
+        if (cachedVersion != s_PrizeInfo.imageVersion)
+        {
+            yield break;
+        }
+        if (CachedPicture.Read(cacheFilePath) is { } bytes)
+        {
+            SetTexture(MemoryPictures.Add(bytes));
+        }
+    }
+
+    /// <summary>
+    /// Keeps the downloaded image in the cache. A current, whole file is left alone; a missing or damaged one is
+    /// written again. The file is replaced whole, so a failed write leaves no half picture behind.
+    /// </summary>
+    public static void SaveImage(byte[]? bytesImage)
+    {
+        if (bytesImage is null || bytesImage.Length == 0 || !PictureCheck.IsPicture(bytesImage))
+        {
+            return;
+        }
+        int version = s_PrizeInfo.imageVersion;
+        string path = cacheFilePath;
+        if (cachedVersion == version && CachedPicture.Read(path) is not null)
+        {
+            return;
+        }
+        try
+        {
+            CachedPicture.Write(path, bytesImage);
+            cachedVersion = version;
+            DebugEmpty.LogFormat("Prize.SaveImage({0}) is success.", version);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugEmpty.LogWarningFormat("Prize.SaveImage({0}) is failed! path = {1}, error = {2}", version, path, e.Message);
+        }
+    }
+
+    // The previous picture is let go, so that replaced images do not pile up in memory.
+    void SetTexture(string? texture)
+    {
+        if (m_texEvent == texture)
+        {
+            return;
+        }
+        MemoryPictures.Remove(m_texEvent);
+        m_texEvent = texture;
+    }
+}
