@@ -12,6 +12,10 @@ public static class MainScene
         {
             yield return manager;
         }
+        foreach (var service in ServiceScreens.Build())
+        {
+            yield return service;
+        }
         var effects = new SoundObject { m_eType = SoundObject.TYPE.SOUNDS };
         var music = new SoundObject { m_eType = SoundObject.TYPE.MUSIC };
         yield return new Entity("SoundManager")
