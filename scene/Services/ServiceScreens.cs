@@ -7,7 +7,7 @@ namespace Brelmont;
 /// </summary>
 public static partial class ServiceScreens
 {
-    /// <summary>Canvas sort orders: above the game's popups, and the ad cards above everything.</summary>
+    /// <summary>Canvas sort orders: above the game's popups, below the win's celebration; the ad cards above everything.</summary>
     public const int SERVICES = 120, ADS = 200;
 
     const float SideButtonSize = 88;
@@ -23,18 +23,8 @@ public static partial class ServiceScreens
 
         var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
         var promotion = PromotionPopup(out var crossPromotion);
-        yield return new Entity("Services")
-        {
-            new Canvas { SortOrder = SERVICES },
-            SideButtons(),
-            notice,
-            claim,
-            promotion,
-            LeaderboardOverlay(),
-            prizeToast,
-            shareToast,
-        };
-        yield return new Entity("Ads") { new Canvas { SortOrder = ADS }, AdCard(), ConsentCard() };
+        yield return Stage.Canvas("Services", SERVICES, SideButtons(), notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
+        yield return Stage.Canvas("Ads", ADS, AdCard(), ConsentCard());
         yield return new Entity("ServiceManagers")
         {
             new AdManager(),

@@ -12,7 +12,7 @@ static class SceneShots
     static readonly (int Width, int Height)[] Sizes = [(405, 720), (1440, 2560)];
 
     /// <summary>A state of a scene: its file name, the scene, and what is done to it before the picture.</summary>
-    sealed record Shot(string Name, string Scene, Action<OffscreenHost> Prepare);
+    sealed record Shot(string Name, string Scene, Action<OffscreenHost> Prepare, (int Width, int Height)[]? Only = null);
 
     static readonly Shot[] Shots =
     [
@@ -39,13 +39,23 @@ static class SceneShots
             // Mid-flight, the burst the click set off.
             host.StepFor(0.3);
         }),
+        new("game-menu", Scenes.Main, _ => { }, [(720, 1280), (405, 720), (2560, 1080)]),
+        new("game-deal", Scenes.Main, host =>
+        {
+            host.Click(Path("Popups/Stage/Menu/PlayMenu/Primary"));
+            host.StepFor(6);
+        }, [(720, 1280), (405, 720), (2560, 1080), (1080, 2400)]),
     ];
 
-    public static void Run(string dir)
+    public static void Run(string dir, string? only = null)
     {
         for (int i = 0; i < Shots.Length; i++)
         {
-            foreach (var (w, h) in Sizes)
+            if (only is not null && !Shots[i].Name.StartsWith(only, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            foreach (var (w, h) in Shots[i].Only ?? Sizes)
             {
                 string file = (string)FreshStatics.Invoke(Shoot, i, w, h, dir)!;
                 Console.WriteLine(file);

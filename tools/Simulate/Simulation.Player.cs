@@ -77,6 +77,7 @@ sealed partial class Simulation
             (bYes ? yes : no)?.Invoke();
         }));
         PlayManager.onChangedLevel.Add((_, _, confirm) => Later(() => confirm()));
+        PlayManager.onSuperBet.Add((_, _) => Later(PlayManager.OnPassSuperBet));
         PlayManager.onUserBankruptcy.Add(() => Later(() =>
         {
             Outside(() =>

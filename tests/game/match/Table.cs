@@ -153,6 +153,9 @@ sealed class Table
         }
         PlayBoard.onChongtong.Add((combi, playerWins, confirm) => (Chongtong, chongtongAnswer) = ((combi, playerWins), confirm));
         PlayBoard.onDraw.Add(confirm => drawAnswer = confirm);
+        // The ppeok payments are notices: their OK goes on at once, as a player reading them would.
+        PlayBoard.onFirstShit.Add((_, confirm) => confirm());
+        PlayBoard.onThreeShit.Add((_, confirm) => confirm());
         PlayBoard.onCleanBoard.Add(() => Sweeps++);
         PlayBoard.onPlayerWin.Add((_, _) => Wins++);
         PlayBoard.onPlayerLose.Add((_, _) => Losses++);
