@@ -1,22 +1,47 @@
 namespace Brelmont;
 
-/// <summary>The game's one scene: the table with its match board, and the managers that run the game.</summary>
+/// <summary>
+/// The game's one scene, bottom to top: the room and the felt, the match table, the in-game screen over it, the
+/// announcements, the popups, and the win's celebration; then the managers that run the game and the sounds.
+/// </summary>
 public static class MainScene
 {
+    /// <summary>Canvas sort orders, bottom to top; card effects draw at their own order between the screen and the banners.</summary>
+    public const int ROOM = -1, TABLE = 0, SCREEN = 10, EFFECTS = 50, POPUPS = 100, CELEBRATION = 150;
+
     public static IEnumerable<Entity> Build()
     {
         // The felt and the room around it, under the board's canvas.
-        yield return new Entity("Room") { new Canvas { SortOrder = -1 }, Theme.Backdrop(), Theme.Table() };
-        yield return MatchTable.Build();
+        yield return new Entity("Room") { new Canvas { SortOrder = ROOM }, Theme.Backdrop(), Theme.Table() };
+        var table = MatchTable.Build(CardEffects.Build());
+        yield return table.Root;
+
+        var soundRoot = PopupKit.Sound(out var sound);
+        var menu = PlayMenu.Build(out var level, out var money);
+        var screen = InGameScreen.Build(table, menu, level, money);
+        var shell = screen.GetInChildren<UIInGame>(true)!;
+        PlayMenu.Wire(menu, shell);
+        yield return screen;
+        yield return Stage.Canvas("Effects", EFFECTS, ScreenEffects.Build(), MultiSuperBet());
+
+        var popups = new List<Entity> { new Entity("Menu") { new UIRect().Fill(), menu } };
+        popups.AddRange(NoticePopups.Build(sound));
+        popups.AddRange(ChoicePopups.Build(sound));
+        popups.AddRange(ResultScreens.Build(sound));
+        popups.Add(ScoreSheet.Build());
+        yield return Stage.Canvas("Popups", POPUPS, [.. popups]);
+        yield return Stage.Canvas("Celebration", CELEBRATION, ResultScreens.Celebration());
+
         var land = Land.Build();
         foreach (var manager in Managers.Build(land))
         {
             yield return manager;
         }
-        foreach (var screen in MetaScreens.Build(land))
+        foreach (var meta in MetaScreens.Build(land, shell))
         {
-            yield return screen;
+            yield return meta;
         }
+        yield return soundRoot;
         var effects = new SoundObject { m_eType = SoundObject.TYPE.SOUNDS };
         var music = new SoundObject { m_eType = SoundObject.TYPE.MUSIC };
         yield return new Entity("SoundManager")
@@ -33,5 +58,15 @@ public static class MainScene
             new Entity("Effects") { new AudioSource(), effects },
             new Entity("Music") { new AudioSource { Clip = "sounds/music.wav", Loop = true, PlayOnStart = true }, music },
         };
+    }
+
+    /// <summary>The multiplied super bet's moment over the table.</summary>
+    static Entity MultiSuperBet()
+    {
+        var banner = PopupKit.AtHeight(Theme.Banner(Theme.BannerText(Defines.Text.SUPERBET_APPLIED_TITLE), BannerTone.Win), 0.55f);
+        banner.Add(new AlphaGroup { BlocksRaycasts = false });
+        banner.Add(new PopIn());
+        banner.SetActive(false);
+        return new Entity("MultiSuperBet") { new UIRect().Fill(), new UIPopupMultiSuperBet { m_objRoot = banner }, banner };
     }
 }

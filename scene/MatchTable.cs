@@ -1,35 +1,53 @@
 namespace Brelmont;
 
 /// <summary>
-/// The match table: the pile in the middle of the floor, the computer's face-down hand and captured rows above,
-/// the player's rows and hand below. The interface's panels and popups are laid over it.
+/// The match table on the 720 x 1280 stage, from the top: the header's room, the computer's strip with its
+/// face-down hand, its captured rows, the floor around the pile, the player's rows, the player's strip and the
+/// hand in two rows of five. The interface's panels and popups are laid over it.
 /// </summary>
-public static class MatchTable
+public static partial class MatchTable
 {
-    /// <summary>Ten floor spaces around the pile, then the two temporary ones; this order decides which is first.</summary>
+    /// <summary>Where the floor's middle row runs, in stage units from the centre.</summary>
+    const float FLOOR_Y = 104f;
+
+    /// <summary>Ten floor spaces above and below the pile, then the two temporary ones beside it; this order decides which is first.</summary>
     static readonly (Vector2 position, bool temporary)[] SPACES =
     [
-        (new(-280f, 200f), false), (new(-140f, 200f), false), (new(0f, 200f), false), (new(140f, 200f), false),
-        (new(280f, 200f), false), (new(-280f, -60f), false), (new(-140f, -60f), false), (new(0f, -60f), false),
-        (new(140f, -60f), false), (new(280f, -60f), false),
-        (new(-150f, 70f), true), (new(150f, 70f), true),
+        (new(-280f, FLOOR_Y + 140f), false), (new(-140f, FLOOR_Y + 140f), false), (new(0f, FLOOR_Y + 140f), false),
+        (new(140f, FLOOR_Y + 140f), false), (new(280f, FLOOR_Y + 140f), false),
+        (new(-280f, FLOOR_Y - 140f), false), (new(-140f, FLOOR_Y - 140f), false), (new(0f, FLOOR_Y - 140f), false),
+        (new(140f, FLOOR_Y - 140f), false), (new(280f, FLOOR_Y - 140f), false),
+        (new(-240f, FLOOR_Y), true), (new(240f, FLOOR_Y), true),
     ];
 
-    static readonly Vector2 PILE = new(0f, 70f);
+    static readonly Vector2 PILE = new(0f, FLOOR_Y);
 
-    public static Entity Build()
+    /// <summary>Captured cards are drawn at half their size.</summary>
+    const float ROW_SCALE = 0.5f;
+
+    /// <summary>A row line's height on the stage: a captured card at half size.</summary>
+    static readonly float ROW_HEIGHT = Deck.CARD_SIZE.Y * ROW_SCALE;
+
+    /// <summary>The brights, animals and ribbons share a line: their left edges and widths on the stage.</summary>
+    static readonly (float left, float width)[] SET_ROWS = [(8f, 168f), (184f, 262f), (454f, 258f)];
+
+    public static Parts Build(UICardEffectManager cardEffects)
     {
         var playerDeck = new PlayerDeck();
         var enemyDeck = new EnemyDeck();
         var playerRows = Rows();
         var enemyRows = Rows();
-        var playerHand = Hand("PlayerHand", open: true, new(0f, -470f), Defines.Card.Size.TYPE.LARGE, 5, new(0f, -40f));
-        var enemyHand = Hand("EnemyHand", open: false, new(0f, 450f), Defines.Card.Size.TYPE.XX_SMALL, 10, new(0f, 20f));
+        // The hand fills the stage's foot; the computer's fans out at the right of its strip.
+        var playerHand = Hand("PlayerHand", open: true, new(0f, -480f), new(720f, 324f), Defines.Card.Size.TYPE.LARGE, 5, 0f,
+            new(0f, -40f));
+        var enemyHand = Hand("EnemyHand", open: false, new(190f, 502f), new(324f, 94f), Defines.Card.Size.TYPE.XX_SMALL, 10, -30.7f,
+            new(0f, 8f));
 
         var open = new Entity("OpenCard") { new UIRect { AnchoredPosition = PILE, SizeDelta = Deck.CARD_SIZE } };
+        // The pile lays its cards out from its own place in its parent, so it sits at the centre of a spot of its own.
         var pile = new Entity("Pile")
         {
-            new UIRect { AnchoredPosition = PILE, SizeDelta = Deck.CARD_SIZE },
+            new UIRect { SizeDelta = Deck.CARD_SIZE },
             new CardDeck
             {
                 m_lstCardPrefabs = Deck.Regular,
@@ -46,7 +64,12 @@ public static class MatchTable
             floor.Add(new Entity(temporary ? "TemporarySpace" : "Space")
             {
                 new UIRect { AnchoredPosition = position, SizeDelta = Deck.CARD_SIZE },
-                new CardOpenSpace { m_bTemporarySpace = temporary, m_posStackOffset = new(14f, -10f) },
+                new CardOpenSpace
+                {
+                    m_bTemporarySpace = temporary,
+                    m_eDefaultSIze = Defines.Card.Size.TYPE.SMALL,
+                    m_posStackOffset = new(12f, -6f),
+                },
             });
         }
 
@@ -55,27 +78,31 @@ public static class MatchTable
             m_cardDeck = pile.Get<CardDeck>(),
             m_player = new PlayBoard.CardPlayer(playerHand.hand, playerDeck),
             m_enemy = new PlayBoard.CardPlayer(enemyHand.hand, enemyDeck),
-            m_cardEffectManager = new UICardEffectManager(),
+            m_cardEffectManager = cardEffects,
         };
-        return new Entity("Table")
+        // The computer's pi line is at the top, the player's at the bottom: the sets of both face the floor.
+        var enemy = Side("Enemy", enemyDeck, Rules.ChongtongEnemy, enemyRows, playerRows, playerDeck, setsTop: 262f, peeTop: 188f);
+        var player = Side("Player", playerDeck, Rules.Chongtong, playerRows, enemyRows, enemyDeck, setsTop: 756f, peeTop: 830f);
+        var root = new Entity("Table")
         {
             new Canvas(),
             new Entity("Board")
             {
-                new UIRect().Fill(),
+                new UIRect { SizeDelta = new(720f, 1280f) },
                 board,
-                board.m_cardEffectManager!,
+                cardEffects,
                 floor,
-                pile,
+                new Entity("PileSpot") { new UIRect { AnchoredPosition = PILE, SizeDelta = Deck.CARD_SIZE }, pile },
                 open,
-                Side("Enemy", enemyDeck, Rules.ChongtongEnemy, new(0f, 335f), enemyRows, playerRows, playerDeck),
-                Side("Player", playerDeck, Rules.Chongtong, new(0f, -215f), playerRows, enemyRows, enemyDeck),
+                enemy.side,
+                player.side,
                 enemyHand.root,
                 enemyHand.home,
                 playerHand.root,
                 playerHand.home,
             },
         };
+        return new Parts(root, board, playerDeck, enemyDeck, player.calculators, enemy.calculators);
     }
 
     /// <summary>A side's four rows: brights, animals, ribbons and pi (double pi first, the kind the computer gives 901).</summary>
@@ -87,15 +114,10 @@ public static class MatchTable
         new CardGroup { m_lstCardType = [Card.TYPE.PEE_DOUBLE, Card.TYPE.PEE_A, Card.TYPE.PEE_B] },
     ];
 
-    static Entity Side(string name, UserDeck deck, CombiRound round, Vector2 position, CardGroup[] rows, CardGroup[] enemyRows,
-        UserDeck enemyDeck)
+    static (Entity side, Calculator[] calculators) Side(string name, UserDeck deck, CombiRound round, CardGroup[] rows,
+        CardGroup[] enemyRows, UserDeck enemyDeck, float setsTop, float peeTop)
     {
-        var side = new Entity(name)
-        {
-            new UIRect { AnchoredPosition = position, SizeDelta = new(720f, 110f) },
-            deck,
-            new CalculatorDeck { m_combiRound = round },
-        };
+        var side = new Entity(name) { new UIRect().Fill(), deck, new CalculatorDeck { m_combiRound = round } };
         (Combination[] own, Combination[] enemy)[] rules =
         [
             ([Rules.Gwangs], [Rules.GwangBak]),
@@ -103,42 +125,56 @@ public static class MatchTable
             ([Rules.Ddee], [Rules.HongDan, Rules.CheongDan, Rules.ChoDan]),
             ([Rules.Pee], [Rules.PeeBak]),
         ];
+        var calculators = new Calculator[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            side.Add(new Entity(rows[i].cardType.ToString())
+            var (left, width) = i < SET_ROWS.Length ? SET_ROWS[i] : (8f, 704f);
+            var top = i < SET_ROWS.Length ? setsTop : peeTop;
+            calculators[i] = new Calculator
             {
-                new UIRect { AnchoredPosition = new(-270f + 180f * i, 0f), SizeDelta = new(300f, Deck.CARD_SIZE.Y) },
-                new StackLayout { Horizontal = true, Spacing = -66f, ChildAlignment = Alignment.Left },
-                rows[i],
-                new Calculator
+                m_group = rows[i],
+                m_lstCombinations = rules[i].own,
+                m_lstEnemyRelatedCombinations = rules[i].enemy,
+                m_enemyGroup = enemyRows[i],
+                m_enemyDeck = enemyDeck,
+            };
+            var row = new Entity(rows[i].cardType.ToString())
+            {
+                // Laid out at full card size inside, drawn at half: the rectangle is the line's room over the scale.
+                new UIRect
                 {
-                    m_group = rows[i],
-                    m_lstCombinations = rules[i].own,
-                    m_lstEnemyRelatedCombinations = rules[i].enemy,
-                    m_enemyGroup = enemyRows[i],
-                    m_enemyDeck = enemyDeck,
+                    AnchorMin = new(0f, 1f),
+                    AnchorMax = new(0f, 1f),
+                    Pivot = new(0f, 1f),
+                    AnchoredPosition = new(left, -top),
+                    SizeDelta = new(width / ROW_SCALE, Deck.CARD_SIZE.Y),
                 },
-            });
-            side.Children[^1].Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+                new StackLayout { Horizontal = true, Spacing = -30f, ChildAlignment = Alignment.Left, Squeeze = true },
+                rows[i],
+                calculators[i],
+            };
+            row.Transform.LocalScale = new Vector3(ROW_SCALE, ROW_SCALE, 1f);
+            side.Add(row);
         }
-        return side;
+        return (side, calculators);
     }
 
-    static (Entity root, Entity home, UserHand hand) Hand(string name, bool open, Vector2 position, Defines.Card.Size.TYPE size,
-        int columns, Vector2 hide)
+    static (Entity root, Entity home, UserHand hand) Hand(string name, bool open, Vector2 position, Vector2 size,
+        Defines.Card.Size.TYPE cardSize, int columns, float overlap, Vector2 hide)
     {
         var landing = new Entity("Landing") { new UIRect { SizeDelta = Deck.CARD_SIZE } };
         var grid = new GridLayout
         {
             Columns = columns,
-            CellSize = Defines.Card.Size.GetSize(size, Deck.CARD_SIZE),
+            CellSize = Defines.Card.Size.GetSize(cardSize, Deck.CARD_SIZE),
+            Spacing = new(overlap, 6f),
             ChildAlignment = Alignment.Top,
         };
         var cards = new Entity("Cards") { new UIRect().Fill(), grid, landing };
-        var home = new Entity(name + "Home") { new UIRect { AnchoredPosition = position, SizeDelta = new(720f, 330f) } };
+        var home = new Entity(name + "Home") { new UIRect { AnchoredPosition = position, SizeDelta = size } };
         var hand = new UserHand
         {
-            eType = size,
+            eType = cardSize,
             m_bOpen = open,
             m_tranHand = cards.Transform,
             m_gridCards = grid,
@@ -146,7 +182,7 @@ public static class MatchTable
             m_tranDefault = home.Transform,
             m_offsetHide = hide,
         };
-        var root = new Entity(name) { new UIRect { AnchoredPosition = position, SizeDelta = new(720f, 330f) }, hand, cards };
+        var root = new Entity(name) { new UIRect { AnchoredPosition = position, SizeDelta = size }, hand, cards };
         return (root, home, hand);
     }
 }

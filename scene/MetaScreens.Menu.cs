@@ -2,13 +2,10 @@ namespace Brelmont;
 
 public static partial class MetaScreens
 {
-    const float MenuButtonSize = 88;
+    const float MenuButtonSize = 72;
 
-    /// <summary>
-    /// The menu at the right edge of the board: the land with its badge, the lotto with its draws left, attendance and
-    /// options. It stands beside the floor, where no card lands.
-    /// </summary>
-    static Entity Menu(UILand landScreen, Entity options)
+    /// <summary>The menu at the right edge: the land with its badge, the lotto with its draws left, attendance and options.</summary>
+    static Entity Menu(UILand landScreen, UIInGame shell, Entity options)
     {
         var badgeCount = Theme.BadgeText();
         var badge = Theme.Badge(badgeCount);
@@ -43,15 +40,16 @@ public static partial class MetaScreens
         Place(free, Centre, Vector2.Zero);
         Place(lotto, Centre, Vector2.Zero);
         var lottoSlot = new Entity("LottoSlot") { new UIRect { SizeDelta = new Vector2(MenuButtonSize, MenuButtonSize) }, lottoStatus, free, lotto };
-        var attendance = Theme.IconButton(Icons.Attendance, static () => CommonUI.ShowAttendance(null), "출석", MenuButtonSize);
+        var attendance = Theme.IconButton(Icons.Attendance, shell.OnClickAttendance, "출석", MenuButtonSize);
         land.Name = "Land";
         lotto.Name = "Lotto";
         attendance.Name = "Attendance";
         options.Name = "Options";
         var menu = new Entity("Menu")
         {
-            At(new Vector2(1, 0.5f), new Vector2(-24, 120), new Vector2(MenuButtonSize, 4 * MenuButtonSize + 3 * 56)),
-            new StackLayout { Spacing = 56, ChildAlignment = Alignment.Top },
+            // Down the right edge under the header, clear of the hand and of the play menu's box; room under each for its caption.
+            At(TopRight, new Vector2(-8, -130), new Vector2(MenuButtonSize, 4 * MenuButtonSize + 3 * 44)),
+            new StackLayout { Spacing = 44, ChildAlignment = Alignment.Top },
         };
         menu.Add(land);
         menu.Add(lottoSlot);

@@ -6,10 +6,13 @@ namespace Brelmont;
 /// </summary>
 public static partial class MetaScreens
 {
-    /// <summary>Above the table's canvas; the popups' canvas is above that.</summary>
-    const int ScreensOrder = 10;
-    const int PopupsOrder = 20;
-    const int AdOrder = 30;
+    /// <summary>
+    /// The land over the in-game screen and its play menu, these popups over the land, and the ad card over
+    /// everything.
+    /// </summary>
+    const int ScreensOrder = MainScene.POPUPS + 10;
+    const int PopupsOrder = MainScene.POPUPS + 20;
+    const int AdOrder = MainScene.CELEBRATION + 50;
 
     static readonly Vector2 TopLeft = new(0, 1);
     static readonly Vector2 TopRight = new(1, 1);
@@ -19,20 +22,20 @@ public static partial class MetaScreens
     static readonly Vector2 BottomCentre = new(0.5f, 0);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The canvases: the land screen and the menu, the popups over them, and the ad card over everything.</summary>
-    public static IEnumerable<Entity> Build(Entity landMap)
+    /// <summary>The canvases: the menu and the land screen, the popups over them, and the ad card over everything.</summary>
+    public static IEnumerable<Entity> Build(Entity landMap, UIInGame shell)
     {
         var rewardPopup = RewardPopup();
         var options = OptionsPanel(out var optionsButton);
         var land = LandScreen(landMap, out var landScreen);
-        yield return new Entity("Screens")
+        yield return new Entity("MetaScreens")
         {
             new Canvas { SortOrder = ScreensOrder },
             // The land covers the menu while it is shown; its own buttons lead back.
-            Menu(landScreen, optionsButton),
+            Menu(landScreen, shell, optionsButton),
             land,
         };
-        yield return new Entity("Popups")
+        yield return new Entity("MetaPopups")
         {
             new Canvas { SortOrder = PopupsOrder },
             LottoWheel(rewardPopup.Get<UIPopupOkMoney>()!),

@@ -29,6 +29,9 @@ public partial class ActorModel
         }
     }
 
+    /// <summary>A scale blend is running.</summary>
+    public bool isBlendingScale => m_coScale is { IsDone: false };
+
     public void SetActorScale(float fScale)
     {
         m_fActorScale = fScale;

@@ -58,6 +58,11 @@ public sealed class UIPopupManager : Component
 
     public void OpenOkPopup(string newTitle, string newMessage, EventEx.On? onClickOk)
     {
+        // A hub whose scene is being unloaded still hears an event raised as it goes; it answers nothing then.
+        if (!this.IsLive())
+        {
+            return;
+        }
         if (m_uiPopupOk.IsLive())
         {
             m_uiPopupOk.Open(newTitle, newMessage, onClickOk);
@@ -68,6 +73,10 @@ public sealed class UIPopupManager : Component
 
     public void OpenYesNoPopup(string newTitle, string newMessage, EventEx.On? onClickYes, EventEx.On? onClickNo)
     {
+        if (!this.IsLive())
+        {
+            return;
+        }
         if (m_uiPopupYesNo.IsLive())
         {
             m_uiPopupYesNo.Open(newTitle, newMessage, onClickYes, onClickNo);
@@ -82,8 +91,12 @@ public sealed class UIPopupManager : Component
     public void OpenSpecialOkMoneyPopup(string newTitle, string newMessage, long iMoney, EventEx.On? onConfirm) =>
         OpenMoney(m_uiSpecialPopupOkMoney, newTitle, newMessage, iMoney, onConfirm);
 
-    static void OpenMoney(UIPopupOkMoney? popup, string newTitle, string newMessage, long iMoney, EventEx.On? onConfirm)
+    void OpenMoney(UIPopupOkMoney? popup, string newTitle, string newMessage, long iMoney, EventEx.On? onConfirm)
     {
+        if (!this.IsLive())
+        {
+            return;
+        }
         if (popup.IsLive())
         {
             popup.Open(newTitle, newMessage, onConfirm, iMoney);

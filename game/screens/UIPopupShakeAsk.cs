@@ -49,19 +49,24 @@ public sealed class UIPopupShakeAsk : UIPopupBase
         PlayManager.ReqThrowCard(m_cardShake);
     }
 
-    /// <summary>One card a button, in order, without callbacks; buttons beyond the cards keep what they showed.</summary>
+    /// <summary>
+    /// One card a button, in order, without callbacks. Buttons beyond the cards are hidden, so that a month of
+    /// three never shows a fourth card left from an earlier question.
+    /// </summary>
     public static void ShowCards(IReadOnlyList<CardSelection> buttons, IReadOnlyList<Card?>? cards)
     {
         if (cards is null)
         {
             return;
         }
-        for (var i = 0; i < buttons.Count && i < cards.Count; i++)
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (cards[i] is { } card)
+            var shown = i < cards.Count && cards[i] is not null;
+            if (shown)
             {
-                buttons[i].Initialize(card, null);
+                buttons[i].Initialize(cards[i], null);
             }
+            buttons[i].m_btnCard?.Entity.SafeSetActive(shown);
         }
     }
 }

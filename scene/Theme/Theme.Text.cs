@@ -34,6 +34,10 @@ public static partial class Theme
     public static Label BannerText(string text = "") =>
         Text("Banner", text, FontFace.Display, TextBanner, Cream, new Vector2(420, 96), Ink, OutlineBold);
 
+    /// <summary>A big figure standing alone (a new level, a Go's count): gilt display figures, thickly outlined.</summary>
+    public static Label Figure(string text = "", float width = 300) =>
+        Text("Figure", text, FontFace.Display, TextHuge, Gold, new Vector2(width, 110), Ink, OutlineBold);
+
     /// <summary>The count on a badge.</summary>
     public static Label BadgeText(string text = "") =>
         Text("Count", text, FontFace.Display, TextSmall, Cream, new Vector2(40, 40));

@@ -91,6 +91,24 @@ public class LayoutTests
     }
 
     [Fact]
+    public void ASqueezedStackOverlapsItsChildrenFurtherToStayInside()
+    {
+        Run.Boot(screen: new(720, 1280));
+        var stack = new StackLayout { Horizontal = true, Spacing = -10, ChildAlignment = Alignment.Left, Squeeze = true };
+        var row = Ui.Box("row", 200, 100, 0, 0, stack);
+        Run.Scene(Ui.Canvas(0, row));
+        var cards = Enumerable.Range(0, 3).Select(i => Ui.Box($"card{i}", 50, 80)).ToArray();
+        row.Add(cards);
+        // Three cards need 130 of the 200: the spacing stands.
+        Assert.Equal(260 + 80, cards[2].Screen().X, 3);
+        var more = Enumerable.Range(3, 22).Select(i => Ui.Box($"card{i}", 50, 80)).ToArray();
+        row.Add(more);
+        // Twenty-five would need 1010: they overlap until the last one ends at the row's right edge.
+        Assert.Equal(260, cards[0].Screen().X, 3);
+        Assert.Equal(460, more[^1].Screen().Right, 3);
+    }
+
+    [Fact]
     public void GridFillsRowsAndFitsItsContent()
     {
         Run.Boot(screen: new(720, 1280));

@@ -7,12 +7,18 @@ static class Gallery
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: tools gallery DIR");
+            Console.Error.WriteLine("usage: tools gallery DIR [SHOT-PREFIX]");
             return 2;
         }
         string dir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(dir);
-        SceneShots.Run(dir);
+        // With a prefix, only the scene pictures of that name are taken again: quicker while one screen is worked on.
+        string? only = args.Length > 1 ? args[1] : null;
+        SceneShots.Run(dir, only);
+        if (only is not null)
+        {
+            return 0;
+        }
         ArtSheet.Run(dir);
         DeckSheet.Run(dir);
         ThemeSheet.Run(dir);

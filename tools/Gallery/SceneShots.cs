@@ -7,26 +7,30 @@ namespace Brelmont.Tools;
 /// Pictures of the real scenes in named states, each at a small and a large 9:16 window, drawn the way the
 /// headless host draws them. Each picture is a fresh run, so no state carries from one to the next.
 /// </summary>
-static class SceneShots
+static partial class SceneShots
 {
     static readonly (int Width, int Height)[] Sizes = [(405, 720), (1440, 2560)];
 
     /// <summary>A state of a scene: its file name, the scene, and what is done to it before the picture.</summary>
-    sealed record Shot(string Name, string Scene, Action<OffscreenHost> Prepare);
+    sealed record Shot(string Name, string Scene, Action<OffscreenHost> Prepare, (int Width, int Height)[]? Only = null);
 
-    static readonly Shot[] Shots =
+    static Shot[]? s_shots;
+
+    static Shot[] Shots => s_shots ??= [.. SheetShots, .. GameShots];
+
+    static readonly Shot[] SheetShots =
     [
         new("main", Scenes.Main, _ => { }),
         new("land-new", Scenes.Main, host =>
         {
-            host.Click(Path("Screens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Land"));
             host.StepFor(0.5);
         }),
         new("land-town", Scenes.Main, host =>
         {
             Town(host);
             PlayManager.buildingAccount.Value = PlayManager.GetMaxBalance(LandManager.totalIncome.Value);
-            host.Click(Path("Screens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Land"));
             // Mid-rise: the rent texts over the buildings.
             host.StepFor(5.5);
         }),
@@ -34,32 +38,32 @@ static class SceneShots
         {
             Town(host);
             PlayManager.buildingAccount.Value = 1234;
-            host.Click(Path("Screens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Land"));
             host.StepFor(0.5);
-            host.Click(Path("Screens/Land/Panel/RentBar/Collect"));
+            host.Click(Path("MetaScreens/Land/Panel/RentBar/Collect"));
             host.StepFor(1);
         }),
         new("shop-new", Scenes.Main, host =>
         {
-            host.Click(Path("Screens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Land"));
             host.StepFor(0.5);
-            host.Click(Path("Screens/Land/Panel/LandButtons/Row/Shop"));
+            host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
         }),
         new("shop-town", Scenes.Main, host =>
         {
             Town(host);
-            host.Click(Path("Screens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Land"));
             host.StepFor(0.5);
-            host.Click(Path("Screens/Land/Panel/LandButtons/Row/Shop"));
+            host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
             host.StepFor(1);
         }),
         new("shop-scrolled", Scenes.Main, host =>
         {
             Town(host);
-            host.Click(Path("Screens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Land"));
             host.StepFor(0.5);
-            host.Click(Path("Screens/Land/Panel/LandButtons/Row/Shop"));
-            host.Wheel(OffscreenHost.CentreOf(Path("Screens/Land/Panel/Shop/Scroll")), -12);
+            host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
+            host.Wheel(OffscreenHost.CentreOf(Path("MetaScreens/Land/Panel/Shop/Scroll")), -12);
             host.StepFor(1);
         }),
         new("owned", Scenes.Main, host =>
@@ -67,24 +71,24 @@ static class SceneShots
             Town(host);
             UIRealEstateDetail.ShowDetail();
         }),
-        new("lotto-free", Scenes.Main, host => host.Click(Path("Screens/Menu/LottoSlot/FreeLotto"))),
+        new("lotto-free", Scenes.Main, host => host.Click(Path("MetaScreens/Menu/LottoSlot/FreeLotto"))),
         new("lotto-spinning", Scenes.Main, host =>
         {
-            host.Click(Path("Screens/Menu/LottoSlot/FreeLotto"));
-            host.Click(Path("Popups/Lotto/Wheel/Spin"));
+            host.Click(Path("MetaScreens/Menu/LottoSlot/FreeLotto"));
+            host.Click(Path("MetaPopups/Lotto/Wheel/Spin"));
             host.StepFor(2.2);
         }),
         new("lotto-prize", Scenes.Main, host =>
         {
-            host.Click(Path("Screens/Menu/LottoSlot/FreeLotto"));
-            host.Click(Path("Popups/Lotto/Wheel/Spin"));
+            host.Click(Path("MetaScreens/Menu/LottoSlot/FreeLotto"));
+            host.Click(Path("MetaPopups/Lotto/Wheel/Spin"));
             host.StepFor(5);
         }),
         new("lotto-looking", Scenes.Main, host =>
         {
             LottoManager.isExistFreeLotto.Value = false;
             host.Step();
-            host.Click(Path("Screens/Menu/LottoSlot/Lotto"));
+            host.Click(Path("MetaScreens/Menu/LottoSlot/Lotto"));
         }),
         new("lotto-locked", Scenes.Main, host =>
         {
@@ -118,8 +122,8 @@ static class SceneShots
         }),
         new("options", Scenes.Main, host =>
         {
-            host.Click(Path("Screens/Menu/Options"));
-            host.Click(Path("Popups/Options/Dialog/Switches/Sound"));
+            host.Click(Path("MetaScreens/Menu/Options"));
+            host.Click(Path("MetaPopups/Options/Dialog/Switches/Sound"));
         }),
         new("video", Scenes.Main, host =>
         {
@@ -129,7 +133,7 @@ static class SceneShots
             {
                 host.Step();
             }
-            host.Click(Path("Popups/Bankruptcy/Dialog/Rent"));
+            host.Click(Path("MetaPopups/Bankruptcy/Dialog/Rent"));
             host.StepFor(1.2);
         }),
         new("widgets", WidgetSheet.Name, _ => { }),
@@ -191,11 +195,15 @@ static class SceneShots
         CommonUI.ShowAttendance(null);
     }
 
-    public static void Run(string dir)
+    public static void Run(string dir, string? only = null)
     {
         for (int i = 0; i < Shots.Length; i++)
         {
-            foreach (var (w, h) in Sizes)
+            if (only is not null && !Shots[i].Name.StartsWith(only, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            foreach (var (w, h) in Shots[i].Only ?? Sizes)
             {
                 string file = (string)FreshStatics.Invoke(Shoot, i, w, h, dir)!;
                 Console.WriteLine(file);

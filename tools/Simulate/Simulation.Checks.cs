@@ -173,6 +173,10 @@ sealed partial class Simulation
                 break;
         }
         m_iDeals++;
+        if (m_iDeals % Math.Max(1, m_iTarget / 10) == 0)
+        {
+            memory.Add(GC.GetTotalMemory(true));
+        }
     }
 
     static int[] Captured(UserDeck? deck) => deck is null ? [] : [.. deck.groups.SelectMany(row => row.cards).Select(IdOf)];

@@ -25,6 +25,7 @@ sealed partial class Simulation
     DealTrace? m_deal;
     bool m_bAutoGame;
     int m_iDeals;
+    int m_iTarget;
     long m_lFrame;
     long m_lLastProgress;
     string? m_szFault;
@@ -49,14 +50,20 @@ sealed partial class Simulation
 
     public IReadOnlyDictionary<int, LevelStats> levels => m_dicLevels;
 
+    /// <summary>The managed memory held after each tenth of the series, in bytes.</summary>
+    public List<long> memory { get; } = [];
+
     /// <summary>Loads the scene, starts a fresh player at <paramref name="iLevel"/> and plays <paramref name="iDeals"/> deals.</summary>
     public void Play(int iDeals, int iLevel)
     {
+        // This player keeps the sound off, as the options screen allows: nobody hears it, and mixing it costs time.
+        SoundObject.SetOn(SoundObject.TYPE.MUSIC, false);
+        SoundObject.SetOn(SoundObject.TYPE.SOUNDS, false);
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
         Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         Step();
         if (iLevel > 1 && Level.GetLevelNoLimit(iLevel) is { } row)
@@ -65,6 +72,7 @@ sealed partial class Simulation
             // A new player's purse: a hundred stakes, as at level 1.
             PlayManager.playerMoney.Value = 100L * row.betMoney;
         }
+        m_iTarget = iDeals;
         Listen();
         PlayManager.ReqReadyGame();
         while (m_iDeals < iDeals)

@@ -10,6 +10,8 @@ public sealed class NavAgent : Component
     /// <summary>How far from the mesh an agent may be put and still find its place on it.</summary>
     const float PlacementReach = 2f;
 
+    const float CornerSlack = 1e-4f;
+
     readonly NavPath path = new();
     NavMesh? placedOn;
     int polygon = -1;
@@ -194,11 +196,12 @@ public sealed class NavAgent : Component
         float budget = MathF.Min(Speed * delta, RemainingDistance - StoppingDistance);
         var start = Transform.Position;
         var position = start;
-        while (budget > 1e-6f && corner < path.Corners.Count)
+        while (budget > 0 && corner < path.Corners.Count)
         {
             var target = path.Corners[corner];
             float distance = Vector3.Distance(position, target);
-            if (distance <= budget)
+            // A corner within rounding of the step is reached, so no sliver of the path is left to walk.
+            if (distance <= budget + CornerSlack)
             {
                 budget -= distance;
                 corner++;

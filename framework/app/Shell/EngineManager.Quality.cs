@@ -20,6 +20,7 @@ public partial class EngineManager
     /// <summary>Screen-size factors by resolution level: 0.75 to the power of 4 less the level.</summary>
     public static readonly float[] resoultionRates = [0.31640625f, 0.421875f, 0.5625f, 0.75f, 1.0f];
 
+    static IReadOnlyList<string>? s_countryEndpoints;
     static int s_iFrameRateLevel = DEFAULT_FRAME_RATE_LEVEL;
     static int s_iScreenResolution = 3;
 
@@ -27,6 +28,13 @@ public partial class EngineManager
     public static int MaxScreenWidth { get; set; } = -1;
 
     public static int MaxScreenHeight { get; set; } = -1;
+
+    /// <summary>The country-lookup endpoints, asked in turn; the build setting unless set.</summary>
+    public static IReadOnlyList<string> countryEndpoints
+    {
+        get => s_countryEndpoints ??= PlatformServices.Settings.GetStrings(COUNTRY_LOOKUP_SETTING);
+        set => s_countryEndpoints = value ?? [];
+    }
 
     public static int frameRateLevel => s_iFrameRateLevel;
 
@@ -185,7 +193,7 @@ public partial class EngineManager
     /// </summary>
     public static string GetCountryCode()
     {
-        foreach (string endpoint in PlatformServices.Settings.GetStrings(COUNTRY_LOOKUP_SETTING).Take(2))
+        foreach (string endpoint in countryEndpoints.Take(2))
         {
             if (AskCountry(endpoint.TrimEnd('/') + "/json") is { } code)
             {

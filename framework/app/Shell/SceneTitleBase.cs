@@ -128,6 +128,11 @@ public abstract partial class SceneTitleBase : Component
     /// <inheritdoc/>
     protected override void StartStep()
     {
+        // A second title scene does not drive the start-up as well.
+        if (!ReferenceEquals(CurrentScene, this))
+        {
+            return;
+        }
         Display.KeepAwake = true;
         m_bLogoFinished = isWaitingLogo;
         BundleManager.ClearManager();

@@ -51,8 +51,8 @@ public abstract class PropotionalValueGroup<V, T> where T : ProportionalValue<V>
             return -1;
         }
         float total = totalProportion;
-        int index = WalkIndex(list, Math.Clamp(total * fProgress, 0, total), total);
-        return index < 0 ? 0 : index;
+        int index = WalkIndex(list, Math.Clamp(total * fProgress, 0, total), total, out int fallback);
+        return index >= 0 ? index : Math.Max(fallback, 0);
     }
 
     /// <summary>The entry at <paramref name="iIndex"/>, or none.</summary>
@@ -62,10 +62,11 @@ public abstract class PropotionalValueGroup<V, T> where T : ProportionalValue<V>
     public V? GetValue(int iIndex) => GetValueInfo(iIndex) is { } entry ? entry.value : default;
 
     /// <summary>
-    /// The first entry whose running weight reaches <paramref name="x"/>; -1 when the walk passes every entry.
+    /// The first entry whose running weight reaches <paramref name="x"/>; -1 when the walk passes every entry,
+    /// with <paramref name="fallback"/> then the last weighted entry passed (-1 for none).
     /// While any entry has weight, an entry without weight is never chosen, not even for a draw of exactly 0.
     /// </summary>
-    protected static int WalkIndex(List<T?> list, float x, float total)
+    protected static int WalkIndex(List<T?> list, float x, float total, out int fallback)
     {
         bool weighted = total > 0;
         float running = 0;
@@ -84,10 +85,13 @@ public abstract class PropotionalValueGroup<V, T> where T : ProportionalValue<V>
             lastWeighted = i;
             if (x <= running)
             {
+                fallback = i;
                 return i;
             }
         }
-        // Only a table changed since its total was summed runs out; its last weighted entry stands in.
-        return lastWeighted;
+        // Only a table changed since its total was summed runs out: nothing is chosen, and an index
+        // that must be given falls back to the last weighted entry rather than one without weight.
+        fallback = lastWeighted;
+        return -1;
     }
 }

@@ -1,3 +1,4 @@
+using Tarvik.Navigation;
 namespace Tarvik.Tests.Actors;
 
 public class ActorStoryTests

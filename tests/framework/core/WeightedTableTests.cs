@@ -25,6 +25,20 @@ public class WeightedTableTests
         Assert.Equal(4f, table.totalProportion);
         table.Initialize();
         Assert.Equal(10f, table.totalProportion);
+
+        // Weights cut after the total was summed: a draw can pass every entry. Then no entry is picked,
+        // and an index that must be given is the last weighted one, never an entry without weight.
+        var stale = Table(0, 1, 1);
+        Assert.Equal(2f, stale.totalProportion);
+        stale.listValues![2] = new Prize(0.5f, 200);
+        var picks = new HashSet<long?>();
+        for (int i = 0; i < 200; i++)
+        {
+            picks.Add(stale.Pick()?.value);
+            Assert.InRange(stale.PickIndex(), 1, 2);
+        }
+        Assert.Equal([null, 100, 200], picks.Order());
+        Assert.Equal(2, stale.GetIndex01(1));
     }
 
     [Theory]

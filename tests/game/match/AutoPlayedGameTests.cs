@@ -8,19 +8,34 @@ public sealed class AutoPlayedGameTests
     {
         var result = HeadlessHost.Run(static host =>
         {
+            var games = 0;
+            var turns = 0;
+            string? fault = null;
+            // Heard before the scene's effect queue, which then finds nothing to play and lets the board go on.
+            PlayBoard.onPlayScreenEffects.Add(finished =>
+            {
+                turns++;
+                var board = PlayBoard.instance!;
+                var cards = board.playerHand!.cards.Concat(board.enemyHand!.cards).Where(card => card.number != Defines.Card.Number.BOMB)
+                    .Concat(board.openSpaces.SelectMany(space => space.cards)).Concat(board.cardDeck!.cards)
+                    .Concat(board.playerDeck!.groups.SelectMany(row => row.cards)).Concat(board.enemyDeck!.groups.SelectMany(row => row.cards))
+                    .Select(card => card.ID).ToList();
+                if (!PlayBoard.isFinishPlay && (cards.Count != 50 || cards.Distinct().Count() != 50))
+                {
+                    fault ??= $"game {games}, round {board.roundNo}: {cards.Count} cards";
+                }
+                UIScreenEffectManager.ClearEffectQueue();
+            });
             Scenes.Register();
             Tarvik.Engine.Scene.Load(Scenes.Main);
             host.Step();
             // The questions are answered here, so the popups that would answer them as well are taken away.
-            Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+            Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
             Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
             host.Step();
             PlayManager.userLevel.Value = 1;
             PlayManager.playerMoney.Value = 1_000_000_000;
             PlayManager.enemyMoney.Value = 1_000_000_000;
-            var games = 0;
-            var turns = 0;
-            string? fault = null;
             PlayBoard.onStartPlay.Add(() => PlayBoard.SetAutoPlay(true));
             PlayBoard.onChoiceGoStop.Add((player, _, go, stop) => (player.goCount.Value < 2 ? go : stop)());
             PlayBoard.onAskCardChoice.Add(cards => PlayBoard.OnSelectCard(cards[^1]));
@@ -34,20 +49,11 @@ public sealed class AutoPlayedGameTests
             PlayBoard.onPlayerWin.Add((_, _) => games++);
             PlayBoard.onPlayerLose.Add((_, _) => games++);
             PlayBoard.onDraw.Add(_ => games++);
-            PlayBoard.onPlayScreenEffects.Add(finished =>
-            {
-                turns++;
-                var board = PlayBoard.instance!;
-                var cards = board.playerHand!.cards.Concat(board.enemyHand!.cards).Where(card => card.number != Defines.Card.Number.BOMB)
-                    .Concat(board.openSpaces.SelectMany(space => space.cards)).Concat(board.cardDeck!.cards)
-                    .Concat(board.playerDeck!.groups.SelectMany(row => row.cards)).Concat(board.enemyDeck!.groups.SelectMany(row => row.cards))
-                    .Select(card => card.ID).ToList();
-                if (!PlayBoard.isFinishPlay && (cards.Count != 50 || cards.Distinct().Count() != 50))
-                {
-                    fault ??= $"game {games}, round {board.roundNo}: {cards.Count} cards";
-                }
-                finished();
-            });
+            PlayBoard.onFirstShit.Add((_, confirm) => confirm());
+            PlayBoard.onThreeShit.Add((_, confirm) => confirm());
+            // The push question on the last card, answered yes as with nobody to ask.
+            CommonUI.onShowYesNo.Add((_, _, yes, _) => yes?.Invoke());
+            PlayManager.onSuperBet.Add((_, _) => PlayManager.OnPassSuperBet());
             PlayManager.ReqStartPlay(false, 0);
             for (var frame = 0; games < 20 && frame < 60_000 && fault is null; frame++)
             {

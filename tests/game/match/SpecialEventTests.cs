@@ -19,9 +19,10 @@ public sealed class SpecialEventTests
     public void A_throw_sounds_at_once() => HeadlessHost.Run(static host =>
     {
         var table = Table.Deal(host, hand: [103, 504], floor: [100], flips: [1001], enemy: [601, 602]);
-        Assert.Equal(0, table.PlayingSounds);
+        // The table's music plays all along; the throw adds its own sound.
+        var before = table.PlayingSounds;
         table.Card(103).OnClickCard();
-        Assert.Equal(1, table.PlayingSounds);
+        Assert.Equal(before + 1, table.PlayingSounds);
     });
 
     [Fact]

@@ -75,7 +75,7 @@ sealed class Table
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         host.Step();
         // The stories count money at 10 a point, and no free lotto draw pays out between their games.
@@ -157,6 +157,9 @@ sealed class Table
         }
         PlayBoard.onChongtong.Add((combi, playerWins, confirm) => (Chongtong, chongtongAnswer) = ((combi, playerWins), confirm));
         PlayBoard.onDraw.Add(confirm => drawAnswer = confirm);
+        // The ppeok payments are notices: their OK goes on at once, as a player reading them would.
+        PlayBoard.onFirstShit.Add((_, confirm) => confirm());
+        PlayBoard.onThreeShit.Add((_, confirm) => confirm());
         PlayBoard.onCleanBoard.Add(() => Sweeps++);
         PlayBoard.onPlayerWin.Add((_, _) => Wins++);
         PlayBoard.onPlayerLose.Add((_, _) => Losses++);

@@ -38,7 +38,7 @@ public sealed class CommonUITests
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         host.Step();
         long money = PlayManager.playerMoney.Value;
@@ -54,7 +54,7 @@ public sealed class CommonUITests
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         host.Step();
         var refusals = new List<string>();

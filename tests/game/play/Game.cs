@@ -52,7 +52,7 @@ sealed class Game
     static void TakePopupsAway(string scene)
     {
         Tarvik.Engine.Scene.Loaded -= TakePopupsAway;
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
     }
 

@@ -73,7 +73,7 @@ public sealed class StartUpTests
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         host.Step();
         PlayManager.playerMoney.Value = 0;

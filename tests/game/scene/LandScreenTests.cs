@@ -9,31 +9,31 @@ public sealed class LandScreenTests
     public void The_rent_bar_reads_the_income_until_the_cap_and_the_owned_button_waits_for_a_first_rent() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
-        town.Press("Screens/Menu/Land");
-        Assert.Equal("+0냥/초", Text("Screens/Land/Panel/RentBar/Income").Text);
-        Assert.False(Town.Shown("Screens/Land/Panel/LandButtons/Row/Owned"));
-        Assert.False(Town.Shown("Screens/Land/Panel/RentBar/Full"));
+        town.Press("MetaScreens/Menu/Land");
+        Assert.Equal("+0냥/초", Text("MetaScreens/Land/Panel/RentBar/Income").Text);
+        Assert.False(Town.Shown("MetaScreens/Land/Panel/LandButtons/Row/Owned"));
+        Assert.False(Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
 
         PlayManager.GetBuildingSave(1).Build(0);
         host.Step(2);
         long income = LandManager.totalIncome.Value;
         Assert.True(income > 0);
-        Assert.True(Town.Shown("Screens/Land/Panel/LandButtons/Row/Owned"));
+        Assert.True(Town.Shown("MetaScreens/Land/Panel/LandButtons/Row/Owned"));
         foreach (var (balance, full) in new[] { (income * 7200 - 1, false), (income * 7200, true) })
         {
             PlayManager.buildingAccount.Value = balance;
             host.Step();
-            Assert.Equal(full, Town.Shown("Screens/Land/Panel/RentBar/Full"));
-            Assert.Equal(full ? Defines.Text.FULL_BALANCE_NOW : Defines.Text.GetRentalIncome(income), Text("Screens/Land/Panel/RentBar/Income").Text);
+            Assert.Equal(full, Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
+            Assert.Equal(full ? Defines.Text.FULL_BALANCE_NOW : Defines.Text.GetRentalIncome(income), Text("MetaScreens/Land/Panel/RentBar/Income").Text);
         }
         // The two-hour lock after a collection shows its countdown.
-        town.Press("Screens/Land/Panel/RentBar/Collect");
+        town.Press("MetaScreens/Land/Panel/RentBar/Collect");
         host.StepFor(0.6);
-        Assert.True(Town.Shown("Screens/Land/Panel/RentBar/Cooldown"));
-        town.Press("Screens/Land/Panel/LandButtons/Row/Board");
+        Assert.True(Town.Shown("MetaScreens/Land/Panel/RentBar/Cooldown"));
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
         Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
-        town.Press("Screens/Menu/Land");
-        town.Press("Screens/Menu/Land");
+        town.Press("MetaScreens/Menu/Land");
+        town.Press("MetaScreens/Menu/Land");
         Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
     });
 
@@ -56,8 +56,8 @@ public sealed class LandScreenTests
             Town.Load(host);
             Assert.Equal(PlayManager.GetMaxBalance(LandManager.totalIncome.Value), PlayManager.buildingAccount.Value);
             Assert.Equal(0, LandManager.buyableNowCount.Value + LandManager.completeNowCount.Value);
-            Assert.True(Town.Shown("Screens/Menu/Land/Badge"));
-            Assert.Equal("1", Text("Screens/Menu/Land/Badge/Count").Text);
+            Assert.True(Town.Shown("MetaScreens/Menu/Land/Badge"));
+            Assert.Equal("1", Text("MetaScreens/Menu/Land/Badge/Count").Text);
         }, saveFolder: folder);
     }
 
@@ -67,9 +67,9 @@ public sealed class LandScreenTests
         var town = Town.Load(host);
         PlayManager.AddPlayerMoney(100_000_000);
         PlayManager.userLevel.Value = 50;
-        town.Press("Screens/Menu/Land");
-        town.Press("Screens/Land/Panel/LandButtons/Row/Shop");
-        var scroll = Town.Path("Screens/Land/Panel/Shop/Scroll").Get<ScrollView>()!;
+        town.Press("MetaScreens/Menu/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+        var scroll = Town.Path("MetaScreens/Land/Panel/Shop/Scroll").Get<ScrollView>()!;
         var centre = HeadlessHost.CentreOf(scroll.Entity);
         host.Wheel(centre, -3);
         host.Step(3);
@@ -96,17 +96,17 @@ public sealed class LandScreenTests
         PlayManager.GetBuildingSave(1).Build(0);
         PlayManager.GetBuildingSave(2);
         host.Step(2);
-        town.Press("Screens/Menu/Land");
-        town.Press("Screens/Land/Panel/LandButtons/Row/Owned");
+        town.Press("MetaScreens/Menu/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Owned");
         Assert.True(TimeManager.isGamePaused);
-        var lines = Town.Path("Popups/RealEstateDetail/Dialog/List/Lines").Children;
+        var lines = Town.Path("MetaPopups/RealEstateDetail/Dialog/List/Lines").Children;
         string Name(int i) => lines[i].GetInChildren<UIRealEstateDetailItem>(true)!.m_txtName!.Text;
         Assert.Equal(3, lines.Count);
         Assert.Equal(BuildingData.GetData(1)!.name + " - 1채", Name(0));
         Assert.Equal(BuildingData.GetData(3)!.name + " - 2채", Name(1));
         Assert.Equal("Total", lines[2].Name);
-        Assert.Equal(Defines.Text.GetRentalIncomePerDay(LandManager.totalIncome.Value), Text("Popups/RealEstateDetail/Dialog/List/Lines/Total/Money").Text);
-        town.Press("Popups/RealEstateDetail/Dialog/TitleBand/Close");
+        Assert.Equal(Defines.Text.GetRentalIncomePerDay(LandManager.totalIncome.Value), Text("MetaPopups/RealEstateDetail/Dialog/List/Lines/Total/Money").Text);
+        town.Press("MetaPopups/RealEstateDetail/Dialog/TitleBand/Close");
         Assert.False(TimeManager.isGamePaused);
     });
 
@@ -114,23 +114,23 @@ public sealed class LandScreenTests
     public void The_options_hold_one_pause_and_switch_the_frame_rate_between_its_two_rates() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
-        town.Press("Screens/Menu/Options");
+        town.Press("MetaScreens/Menu/Options");
         Tarvik.Engine.Scene.Find<UIOption>()!.Open();
         Assert.True(TimeManager.isGamePaused);
-        Assert.False(Town.Shown("Screens/Menu/Options"));
+        Assert.False(Town.Shown("MetaScreens/Menu/Options"));
         foreach (var (before, after) in new[] { (45, 60), (60, 30) })
         {
             FrameRateManager.currentFrameRate.value = before;
-            town.Press("Popups/Options/Dialog/Switches/FrameRate");
+            town.Press("MetaPopups/Options/Dialog/Switches/FrameRate");
             Assert.Equal(after, FrameRateManager.currentFrameRate.value);
-            Assert.Equal(after < 60, Town.Shown("Popups/Options/Dialog/Switches/FrameRate/Caption"));
+            Assert.Equal(after < 60, Town.Shown("MetaPopups/Options/Dialog/Switches/FrameRate/Caption"));
         }
         bool sound = SoundObject.IsOn(SoundObject.TYPE.SOUNDS);
-        town.Press("Popups/Options/Dialog/Switches/Sound");
+        town.Press("MetaPopups/Options/Dialog/Switches/Sound");
         Assert.Equal(!sound, SoundObject.IsOn(SoundObject.TYPE.SOUNDS));
-        Assert.Equal(sound, Town.Shown("Popups/Options/Dialog/Switches/Sound/Off"));
-        town.Press("Popups/Options/Dialog/TitleBand/Close");
+        Assert.Equal(sound, Town.Shown("MetaPopups/Options/Dialog/Switches/Sound/Off"));
+        town.Press("MetaPopups/Options/Dialog/TitleBand/Close");
         Assert.False(TimeManager.isGamePaused);
-        Assert.True(Town.Shown("Screens/Menu/Options"));
+        Assert.True(Town.Shown("MetaScreens/Menu/Options"));
     });
 }

@@ -26,13 +26,13 @@ public sealed class LandStoryTests
             }
 
             // The free draw of the first lotto row: the wheel spins on unscaled time and lands on the fourth prize.
-            Assert.True(Town.Shown("Screens/Menu/LottoSlot/FreeLotto"));
-            Assert.False(Town.Shown("Screens/Menu/LottoSlot/Lotto"));
-            town.Press("Screens/Menu/LottoSlot/FreeLotto");
+            Assert.True(Town.Shown("MetaScreens/Menu/LottoSlot/FreeLotto"));
+            Assert.False(Town.Shown("MetaScreens/Menu/LottoSlot/Lotto"));
+            town.Press("MetaScreens/Menu/LottoSlot/FreeLotto");
             var lotto = Tarvik.Engine.Scene.Find<UILotto>()!;
             Assert.Equal(UILotto.MODE.READY, lotto.currentMode);
             Assert.Equal(0f, Clock.Scale);
-            town.Press("Popups/Lotto/Wheel/Spin");
+            town.Press("MetaPopups/Lotto/Wheel/Spin");
             Assert.Equal(UILotto.MODE.SPIN, lotto.currentMode);
             long prize = LottoManager.lottoRewards![3]!.value;
             host.StepFor(3.5);
@@ -40,24 +40,24 @@ public sealed class LandStoryTests
             Assert.Equal(money, Town.Money);
             host.StepFor(1.5);
             Assert.Equal(UILotto.MODE.OKAY, lotto.currentMode);
-            Assert.True(Town.Shown("Popups/LottoReward/Dialog"));
-            town.Press("Popups/LottoReward/Dialog/Ok");
-            town.Press("Popups/Lotto/Wheel/Tutorial/Row/Close");
+            Assert.True(Town.Shown("MetaPopups/LottoReward/Dialog"));
+            town.Press("MetaPopups/LottoReward/Dialog/Ok");
+            town.Press("MetaPopups/Lotto/Wheel/Tutorial/Row/Close");
             Assert.False(lotto.isOpen);
             Assert.False(TimeManager.isGamePaused);
 
             // From the third game on, the day's attendance comes first; the popup claims the day, then the game begins.
             Assert.True(PlayManager.ReqReadyGame());
             host.Step(2);
-            Assert.True(Town.Shown("Popups/Attendance/Dialog"));
+            Assert.True(Town.Shown("MetaPopups/Attendance/Dialog"));
             Assert.True(TimeManager.isGamePaused);
             long wage = AttendanceManager.GetRewardMoney(AttendanceManager.record, false);
             Assert.True(wage > 0);
-            town.Press("Popups/Attendance/Dialog/Attend");
+            town.Press("MetaPopups/Attendance/Dialog/Attend");
             money += wage;
             Assert.Equal(money, Town.Money);
-            town.Press("Popups/Attendance/Dialog/Confirm");
-            Assert.False(Town.Shown("Popups/Attendance/Dialog"));
+            town.Press("MetaPopups/Attendance/Dialog/Confirm");
+            Assert.False(Town.Shown("MetaPopups/Attendance/Dialog"));
             Assert.False(TimeManager.isGamePaused);
             money = town.Settle(town.StopAtPlayersTurn);
             Assert.Equal(money, Town.Money);
@@ -72,10 +72,10 @@ public sealed class LandStoryTests
             Assert.True(Town.Money >= stall.price);
 
             // The first building: the land, the shop, the stall's buy button.
-            town.Press("Screens/Menu/Land");
+            town.Press("MetaScreens/Menu/Land");
             Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
-            Assert.True(Town.Shown("Screens/Land/Panel/LandButtons"));
-            town.Press("Screens/Land/Panel/LandButtons/Row/Shop");
+            Assert.True(Town.Shown("MetaScreens/Land/Panel/LandButtons"));
+            town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
             town.Press(Town.Row(1).Find("Actions")!.Find("Buy")!);
             money -= stall.price;
             Assert.Equal(money, Town.Money);
@@ -96,12 +96,12 @@ public sealed class LandStoryTests
             host.Step(3);
             long cap = PlayManager.GetMaxBalance(income);
             Assert.Equal(cap, PlayManager.buildingAccount.Value);
-            Assert.True(Town.Shown("Screens/Land/Panel/RentBar/Full"));
-            Assert.Equal(Defines.Text.FULL_BALANCE_NOW, Town.Path("Screens/Land/Panel/RentBar/Income").Get<Label>()!.Text);
-            Assert.True(Town.Path("Screens/Menu/Land/Badge").ActiveSelf);
+            Assert.True(Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
+            Assert.Equal(Defines.Text.FULL_BALANCE_NOW, Town.Path("MetaScreens/Land/Panel/RentBar/Income").Get<Label>()!.Text);
+            Assert.True(Town.Path("MetaScreens/Menu/Land/Badge").ActiveSelf);
 
             // The collection, then the interior.
-            town.Press("Screens/Land/Panel/RentBar/Collect");
+            town.Press("MetaScreens/Land/Panel/RentBar/Collect");
             money += cap;
             Assert.Equal(money, Town.Money);
             // The account fills again from the collection on.
@@ -112,8 +112,8 @@ public sealed class LandStoryTests
             money -= upgradeCost;
             Assert.Equal(money, Town.Money);
             Assert.Equal(1, PlayManager.GetBuildingSave(1).upgrade);
-            town.Press("Screens/Land/Panel/Shop/ShopHeader/Close");
-            town.Press("Screens/Land/Panel/LandButtons/Row/Board");
+            town.Press("MetaScreens/Land/Panel/Shop/ShopHeader/Close");
+            town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
             Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
 
             // Broke: the losses that empty a purse are the match's part, so here it is emptied. With the rent at its
@@ -126,50 +126,50 @@ public sealed class LandStoryTests
             Assert.Equal(cap, PlayManager.buildingAccount.Value);
             Assert.True(PlayManager.ReqReadyGame());
             host.Step(2);
-            Assert.True(Town.Shown("Popups/Bankruptcy/Dialog"));
-            town.Watch(Town.Path("Popups/Bankruptcy/Dialog/Rent"));
-            Assert.False(Town.Shown("Popups/Bankruptcy/Dialog"));
+            Assert.True(Town.Shown("MetaPopups/Bankruptcy/Dialog"));
+            town.Watch(Town.Path("MetaPopups/Bankruptcy/Dialog/Rent"));
+            Assert.False(Town.Shown("MetaPopups/Bankruptcy/Dialog"));
             // The game began as the rent came in, before its first throw.
             Assert.Equal(cap, Town.Money);
             money = town.Settle(town.StopAtPlayersTurn);
             Assert.Equal(money, Town.Money);
 
             // The backup, from the options.
-            town.Press("Screens/Menu/Options");
+            town.Press("MetaScreens/Menu/Options");
             Assert.True(TimeManager.isGamePaused);
-            town.Press("Popups/Options/Dialog/Cloud/Backup");
+            town.Press("MetaPopups/Options/Dialog/Cloud/Backup");
             host.Step(3);
             long backedUp = Town.Money;
-            town.Press("Popups/Options/Dialog/TitleBand/Close");
+            Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
             Assert.False(TimeManager.isGamePaused);
 
             // More play, and another interior level, which the restore takes back.
             money = town.Settle(town.PlayGame);
             Assert.Equal(money, Town.Money);
-            town.Press("Screens/Menu/Land");
-            town.Press("Screens/Land/Panel/LandButtons/Row/Shop");
+            town.Press("MetaScreens/Menu/Land");
+            town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
             long secondCost = stall.GetUpgradeCost(1);
             Assert.True(Town.Money >= secondCost);
             town.Press(Town.Row(1).Find("Actions")!.Find("Upgrade")!);
             Assert.Equal(money - secondCost, Town.Money);
             Assert.Equal(2, PlayManager.GetBuildingSave(1).upgrade);
-            town.Press("Screens/Land/Panel/Shop/ShopHeader/Close");
-            town.Press("Screens/Land/Panel/LandButtons/Row/Board");
+            town.Press("MetaScreens/Land/Panel/Shop/ShopHeader/Close");
+            town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
 
             // The restore reloads the scene: the backed-up money and interior come back on fresh screens, unpaused.
-            town.Press("Screens/Menu/Options");
-            town.Press("Popups/Options/Dialog/Cloud/Restore");
+            town.Press("MetaScreens/Menu/Options");
+            town.Press("MetaPopups/Options/Dialog/Cloud/Restore");
             host.Step(5);
             Assert.Equal(backedUp, Town.Money);
             Assert.Equal(1, PlayManager.GetBuildingSave(1).upgrade);
             Assert.False(TimeManager.isGamePaused);
-            Assert.False(Town.Shown("Popups/Options/Dialog"));
-            town.Press("Screens/Menu/Land");
-            town.Press("Screens/Land/Panel/LandButtons/Row/Shop");
-            Assert.Equal(12, Town.Path("Screens/Land/Panel/Shop/Scroll/Rows").Children.Count);
+            Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
+            town.Press("MetaScreens/Menu/Land");
+            town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+            Assert.Equal(12, Town.Path("MetaScreens/Land/Panel/Shop/Scroll/Rows").Children.Count);
             Assert.Equal("1등급", Town.Row(1).Find("Details")!.Find("Lines")!.Children[1].Children[0].Get<Label>()!.Text);
-            town.Press("Screens/Land/Panel/Shop/ShopHeader/Close");
-            town.Press("Screens/Land/Panel/LandButtons/Row/Board");
+            town.Press("MetaScreens/Land/Panel/Shop/ShopHeader/Close");
+            town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
 
             // Another game on the restored state.
             money = town.Settle(town.PlayGame);

@@ -10,16 +10,16 @@ public sealed class LottoScreenTests
         LottoManager.isExistFreeLotto.Value = false;
         LottoManager.lottoDayRemains.Value = 0;
         host.Step(2);
-        Assert.True(Town.Shown("Screens/Menu/LottoSlot/Lotto/Lock"));
+        Assert.True(Town.Shown("MetaScreens/Menu/LottoSlot/Lotto/Lock"));
 
         CommonUI.ShowLotto(true);
         host.Step(2);
         var lotto = Tarvik.Engine.Scene.Find<UILotto>()!;
         Assert.Equal(UILotto.MODE.READY, lotto.currentMode);
         Assert.True(TimeManager.isGamePaused);
-        town.Press("Popups/Lotto/Wheel/Spin");
+        town.Press("MetaPopups/Lotto/Wheel/Spin");
         Assert.Equal(UILotto.MODE.OKAY, lotto.currentMode);
-        town.Press("Popups/Lotto/Wheel/Finished/Close");
+        town.Press("MetaPopups/Lotto/Wheel/Finished/Close");
         Assert.False(lotto.isOpen);
         Assert.False(TimeManager.isGamePaused);
     });
@@ -38,12 +38,12 @@ public sealed class LottoScreenTests
         CommonUI.ShowLotto(true);
         host.Step(2);
         var lotto = Tarvik.Engine.Scene.Find<UILotto>()!;
-        town.Press("Popups/Lotto/Wheel/Spin");
+        town.Press("MetaPopups/Lotto/Wheel/Spin");
         Assert.Equal(UILotto.MODE.SPIN, lotto.currentMode);
         host.StepFor(3.5);
         Assert.Equal(UILotto.MODE.OKAY, lotto.currentMode);
         Assert.Equal(money, Town.Money);
-        town.Press("Popups/Lotto/Wheel/Finished/Close");
+        town.Press("MetaPopups/Lotto/Wheel/Finished/Close");
         Assert.False(TimeManager.isGamePaused);
     });
 }

@@ -15,9 +15,19 @@ sealed class Town
     public static Town Load(HeadlessHost host)
     {
         Scenes.Register();
+        Tarvik.Engine.Scene.Loaded += TakeMatchPopupsAway;
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step(3);
         return new Town(host);
+    }
+
+    // These stories are about the land: the match's own popups and results, and the notices, answer themselves
+    // as they do without those screens.
+    static void TakeMatchPopupsAway(string scene)
+    {
+        Tarvik.Engine.Scene.Loaded -= TakeMatchPopupsAway;
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Celebration"));
     }
 
     public HeadlessHost Host => host;

@@ -9,6 +9,7 @@ public sealed class StackLayout : LayoutGroup
     bool horizontal;
     float spacing;
     bool stretch;
+    bool squeeze;
 
     public bool Horizontal
     {
@@ -29,6 +30,16 @@ public sealed class StackLayout : LayoutGroup
         set => Set(ref stretch, value);
     }
 
+    /// <summary>
+    /// Overlaps the children further when they would overrun the rectangle, so that however many there are they
+    /// stay inside it (a row of captured cards).
+    /// </summary>
+    public bool Squeeze
+    {
+        get => squeeze;
+        set => Set(ref squeeze, value);
+    }
+
     private protected override bool DependsOnChildSizes => true;
 
     private protected override void Arrange(UIRect self, List<UIRect> children)
@@ -47,6 +58,12 @@ public sealed class StackLayout : LayoutGroup
         var size = self.Size;
         var inner = new Vector2(size.X - pad.Horizontal, size.Y - pad.Vertical);
         var origin = new Vector2(pad.Left, pad.Top);
+        float step = spacing;
+        if (squeeze && children.Count > 1 && total > inner[main])
+        {
+            step -= (total - inner[main]) / (children.Count - 1);
+            total = inner[main];
+        }
         // Fractions measured from the top-left: 0 left or top, 1 right or bottom.
         var align = new Vector2(ChildAlignment.Horizontal(), 1 - ChildAlignment.Vertical());
         float at = origin[main] + (inner[main] - total) * align[main];
@@ -62,7 +79,7 @@ public sealed class StackLayout : LayoutGroup
             topLeft[main] = at;
             topLeft[cross] = origin[cross] + (inner[cross] - childSize[cross]) * align[cross];
             PlaceTopLeft(child, topLeft, childSize);
-            at += childSize[main] + spacing;
+            at += childSize[main] + step;
         }
     }
 }
