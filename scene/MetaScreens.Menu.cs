@@ -47,14 +47,12 @@ public static partial class MetaScreens
         options.Name = "Options";
         var menu = new Entity("Menu")
         {
-            // Down the right edge under the header, clear of the hand and of the play menu's box; room under each for its caption.
-            At(TopRight, new Vector2(-8, -130), new Vector2(MenuButtonSize, 4 * MenuButtonSize + 3 * 44)),
-            new StackLayout { Spacing = 44, ChildAlignment = Alignment.Top },
+            // Two by two at the top right, under the header: clear of the hand, the floor and the play menu's box.
+            At(TopRight, new Vector2(-8, -126), new Vector2(2 * MenuButtonSize + 24, 2 * (MenuButtonSize + 34))),
+            new StackLayout { Spacing = 34, ChildAlignment = Alignment.TopRight },
         };
-        menu.Add(land);
-        menu.Add(lottoSlot);
-        menu.Add(attendance);
-        menu.Add(options);
+        menu.Add(MenuRow("Top", land, lottoSlot));
+        menu.Add(MenuRow("Bottom", attendance, options));
         return menu;
     }
 
@@ -71,4 +69,12 @@ public static partial class MetaScreens
             text.Entity,
         };
     }
+
+    static Entity MenuRow(string name, Entity left, Entity right) => new(name)
+    {
+        new UIRect { SizeDelta = new Vector2(2 * MenuButtonSize + 24, MenuButtonSize) },
+        new StackLayout { Horizontal = true, Spacing = 24, ChildAlignment = Alignment.Left },
+        left,
+        right,
+    };
 }

@@ -23,14 +23,14 @@ static partial class SceneShots
         new("main", Scenes.Main, _ => { }),
         new("land-new", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
             host.StepFor(0.5);
         }),
         new("land-town", Scenes.Main, host =>
         {
             Town(host);
             PlayManager.buildingAccount.Value = PlayManager.GetMaxBalance(LandManager.totalIncome.Value);
-            host.Click(Path("MetaScreens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
             // Mid-rise: the rent texts over the buildings.
             host.StepFor(5.5);
         }),
@@ -38,21 +38,21 @@ static partial class SceneShots
         {
             Town(host);
             PlayManager.buildingAccount.Value = 1234;
-            host.Click(Path("MetaScreens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
             host.StepFor(0.5);
             host.Click(Path("MetaScreens/Land/Panel/RentBar/Collect"));
             host.StepFor(1);
         }),
         new("shop-new", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
             host.StepFor(0.5);
             host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
         }),
         new("shop-town", Scenes.Main, host =>
         {
             Town(host);
-            host.Click(Path("MetaScreens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
             host.StepFor(0.5);
             host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
             host.StepFor(1);
@@ -60,7 +60,7 @@ static partial class SceneShots
         new("shop-scrolled", Scenes.Main, host =>
         {
             Town(host);
-            host.Click(Path("MetaScreens/Menu/Land"));
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
             host.StepFor(0.5);
             host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
             host.Wheel(OffscreenHost.CentreOf(Path("MetaScreens/Land/Panel/Shop/Scroll")), -12);
@@ -71,16 +71,16 @@ static partial class SceneShots
             Town(host);
             UIRealEstateDetail.ShowDetail();
         }),
-        new("lotto-free", Scenes.Main, host => host.Click(Path("MetaScreens/Menu/LottoSlot/FreeLotto"))),
+        new("lotto-free", Scenes.Main, host => host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"))),
         new("lotto-spinning", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/LottoSlot/FreeLotto"));
+            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"));
             host.Click(Path("MetaPopups/Lotto/Wheel/Spin"));
             host.StepFor(2.2);
         }),
         new("lotto-prize", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/LottoSlot/FreeLotto"));
+            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"));
             host.Click(Path("MetaPopups/Lotto/Wheel/Spin"));
             host.StepFor(5);
         }),
@@ -88,7 +88,7 @@ static partial class SceneShots
         {
             LottoManager.isExistFreeLotto.Value = false;
             host.Step();
-            host.Click(Path("MetaScreens/Menu/LottoSlot/Lotto"));
+            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/Lotto"));
         }),
         new("lotto-locked", Scenes.Main, host =>
         {
@@ -122,7 +122,7 @@ static partial class SceneShots
         }),
         new("options", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/Options"));
+            host.Click(Path("MetaScreens/Menu/Bottom/Options"));
             host.Click(Path("MetaPopups/Options/Dialog/Switches/Sound"));
         }),
         new("video", Scenes.Main, host =>
