@@ -2,11 +2,12 @@ using Tarvik.Platform;
 
 namespace Tarvik;
 
-/// <summary>The ad consent card: asked once, when the ad service first starts, while game time stands still.</summary>
+/// <summary>
+/// The ad consent card: asked once, when the ad service first starts. That is before any game is dealt, so game
+/// time runs on under it; the card itself keeps every press off the table.
+/// </summary>
 public class UIAdConsent : UIPopupBase
 {
-    public TimeManager.PauseHandler m_pauseHandler;
-
     ConsentQuestion? m_question;
 
     /// <inheritdoc/>
@@ -29,7 +30,6 @@ public class UIAdConsent : UIPopupBase
     protected override void DestroyStep()
     {
         PlatformServices.Ads.ConsentRequested -= OnConsentRequested;
-        m_pauseHandler.Resume();
     }
 
     public void OnClickAgree() => Answer(true);
@@ -39,7 +39,6 @@ public class UIAdConsent : UIPopupBase
     void OnConsentRequested(ConsentQuestion question)
     {
         m_question = question;
-        m_pauseHandler.Pause();
         Open();
     }
 
@@ -48,6 +47,5 @@ public class UIAdConsent : UIPopupBase
         m_question?.Answer(agreed);
         m_question = null;
         Close();
-        m_pauseHandler.Resume();
     }
 }

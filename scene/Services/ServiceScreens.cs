@@ -1,0 +1,113 @@
+namespace Brelmont;
+
+/// <summary>
+/// The screens of the platform services over the game: the share and leaderboard buttons beside the table, the prize
+/// event's notice, claim form and entry toast, the promotion popup, the leaderboards with the other-game banner, and
+/// on top of everything the card that stands in for an ad and the consent card; then the services' managers.
+/// </summary>
+public static partial class ServiceScreens
+{
+    /// <summary>Canvas sort orders: above the game's popups, below the win's celebration; the ad cards above everything.</summary>
+    public const int SERVICES = 120, ADS = 200;
+
+    const float SideButtonSize = 88;
+
+    public static IEnumerable<Entity> Build()
+    {
+        var prizeToast = Toast("PrizeToast", out var prizeMessage);
+        var prizeNoti = new PrizeNoti { Message = prizeMessage };
+        prizeToast.Add(prizeNoti);
+        var shareToast = Toast("ShareToast", out var shareMessage);
+        var shared = new UIToast { Message = shareMessage };
+        shareToast.Add(shared);
+
+        var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
+        var promotion = PromotionPopup(out var crossPromotion);
+        yield return Stage.Canvas("Services", SERVICES, SideButtons(), notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
+        yield return Stage.Canvas("Ads", ADS, AdCard(), ConsentCard());
+        yield return new Entity("ServiceManagers")
+        {
+            new AdManager(),
+            new NetworkStatus(),
+            new UIRequestReview(),
+            prize,
+            crossPromotion,
+            new UIShareConfirm { m_toast = shared },
+        };
+    }
+
+    /// <summary>Share and leaderboards at the table's left edge, beside the floor where no card lands.</summary>
+    static Entity SideButtons()
+    {
+        var share = Theme.IconButton(Icons.Share, static () => { }, "공유", SideButtonSize);
+        share.Name = "Share";
+        share.Add(new UIButtonShareGostop());
+        var leaderboard = Theme.IconButton(Icons.Leaderboard, static () => { }, "순위", SideButtonSize);
+        leaderboard.Name = "Leaderboard";
+        leaderboard.Add(new UIButtonLeaderboard());
+        var column = new Entity("SideButtons")
+        {
+            new UIRect
+            {
+                AnchorMin = new Vector2(0, 0.5f),
+                AnchorMax = new Vector2(0, 0.5f),
+                Pivot = new Vector2(0, 0.5f),
+                AnchoredPosition = new Vector2(6, 120),
+                SizeDelta = new Vector2(SideButtonSize, 2 * SideButtonSize + 56),
+            },
+            new StackLayout { Spacing = 56, ChildAlignment = Alignment.Top },
+        };
+        column.Add(share);
+        column.Add(leaderboard);
+        return column;
+    }
+
+    /// <summary>A short line over the table that shows for a few seconds; hidden until shown.</summary>
+    static Entity Toast(string name, out Label message)
+    {
+        message = Theme.OnTable();
+        message.Wrap = true;
+        message.Size = Theme.TextSmall;
+        message.Entity.Transform.Rect!.Fill(28, 8, 28, 8);
+        var toast = new Entity(name)
+        {
+            new UIRect
+            {
+                AnchorMin = new Vector2(0.5f, 0.72f),
+                AnchorMax = new Vector2(0.5f, 0.72f),
+                SizeDelta = new Vector2(640, 96),
+            },
+            new Image { Picture = Art.Pill, Slices = new NineSlice(24, 0, 24, 0), Colour = new Rgba(255, 255, 255, 235), RaycastTarget = false },
+            message.Entity,
+        };
+        toast.SetActive(false);
+        return toast;
+    }
+
+    /// <summary>A popup's layer: a full-screen entity holding its hidden root.</summary>
+    static Entity Layer(string name, Entity root, params Component[] components)
+    {
+        root.SetActive(false);
+        var layer = new Entity(name) { new UIRect().Fill() };
+        foreach (var component in components)
+        {
+            layer.Add(component);
+        }
+        layer.Add(root);
+        return layer;
+    }
+
+    /// <summary>A picture box of a dialog's width, the picture kept at its shape.</summary>
+    static Entity PictureBox(string name, float height, out Image image)
+    {
+        image = new Image { PreserveAspect = true, RaycastTarget = false };
+        return new Entity(name) { new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 96, height) }, image };
+    }
+
+    /// <summary>A label of a dialog's width and a given height.</summary>
+    static Label Sized(Label label, float height)
+    {
+        label.Entity.Transform.Rect!.SizeDelta = new Vector2(Theme.DialogWidth - 96, height);
+        return label;
+    }
+}
