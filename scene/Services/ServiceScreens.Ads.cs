@@ -42,7 +42,7 @@ public static partial class ServiceScreens
         var interstitial = new Entity("Interstitial") { new UIRect { SizeDelta = hint.Entity.Transform.Rect!.SizeDelta }, hint.Entity, anywhere };
         hint.Entity.Transform.Rect.Fill();
 
-        var message = Sized(Theme.Body("이 카드는 광고를 대신합니다.\n이 게임은 실제 광고를 보여 주지 않아요."), 96);
+        var message = Sized(Theme.Body("이 카드는 광고 자리를 대신합니다.\n이 게임은 실제 광고를 보여 주지 않아요."), 72);
         var root = Theme.Dialog(title, Theme.Picture(Icons.Video, 120, 120), message.Entity, video, interstitial);
         Theme.WithClose(root, () => card.OnClickClose());
         card = new UIAdCard
@@ -62,7 +62,8 @@ public static partial class ServiceScreens
     {
         UIAdConsent consent = null!;
         var root = Theme.Dialog(Theme.Title("광고 안내"),
-            Sized(Theme.Body("이 게임의 광고는 광고를 대신하는 카드로만 보여요. 관심사에 맞춘 광고에 동의하시겠어요?"), 130).Entity,
+            Sized(Theme.Body("이 게임의 광고는 광고 자리를 대신하는\n안내 카드로만 보여요."), 72).Entity,
+            Theme.Heading("맞춤 광고에 동의하시나요?").Entity,
             Theme.Caption("한 번만 묻고, 답은 기억해 둘게요.").Entity,
             Theme.Row(Theme.Primary("동의", () => consent.OnClickAgree(), 220), Theme.Secondary("동의 안 함", () => consent.OnClickDecline(), 220)));
         consent = new UIAdConsent { root = root };

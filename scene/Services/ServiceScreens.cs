@@ -1,16 +1,17 @@
 namespace Brelmont;
 
 /// <summary>
-/// The screens of the platform services over the game: the share and leaderboard buttons beside the table, the prize
-/// event's notice, claim form and entry toast, the promotion popup, the leaderboards with the other-game banner, and
-/// on top of everything the card that stands in for an ad and the consent card; then the services' managers.
+/// The screens of the platform services over the game: the prize event's notice, claim form and entry toast, the
+/// promotion popup, the leaderboards with the other-game banner, the share confirmation, and on top of everything the
+/// card that stands in for an ad and the consent card; then the services' managers. The share and leaderboard buttons
+/// join the play menu.
 /// </summary>
 public static partial class ServiceScreens
 {
     /// <summary>Canvas sort orders: above the game's popups, below the win's celebration; the ad cards above everything.</summary>
     public const int SERVICES = 120, ADS = 200;
 
-    const float SideButtonSize = 88;
+    const float MenuButtonSize = 80;
 
     public static IEnumerable<Entity> Build()
     {
@@ -23,7 +24,7 @@ public static partial class ServiceScreens
 
         var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
         var promotion = PromotionPopup(out var crossPromotion);
-        yield return Stage.Canvas("Services", SERVICES, SideButtons(), notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
+        yield return Stage.Canvas("Services", SERVICES, notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
         yield return Stage.Canvas("Ads", ADS, AdCard(), ConsentCard());
         yield return new Entity("ServiceManagers")
         {
@@ -36,30 +37,20 @@ public static partial class ServiceScreens
         };
     }
 
-    /// <summary>Share and leaderboards at the table's left edge, beside the floor where no card lands.</summary>
-    static Entity SideButtons()
+    /// <summary>Share and leaderboards, side by side under the play menu's start button, between games.</summary>
+    public static Entity MenuButtons()
     {
-        var share = Theme.IconButton(Icons.Share, static () => { }, "공유", SideButtonSize);
+        var share = Theme.IconButton(Icons.Share, static () => { }, "공유", MenuButtonSize);
         share.Name = "Share";
         share.Add(new UIButtonShareGostop());
-        var leaderboard = Theme.IconButton(Icons.Leaderboard, static () => { }, "순위", SideButtonSize);
+        var leaderboard = Theme.IconButton(Icons.Leaderboard, static () => { }, "순위", MenuButtonSize);
         leaderboard.Name = "Leaderboard";
         leaderboard.Add(new UIButtonLeaderboard());
-        var column = new Entity("SideButtons")
-        {
-            new UIRect
-            {
-                AnchorMin = new Vector2(0, 0.5f),
-                AnchorMax = new Vector2(0, 0.5f),
-                Pivot = new Vector2(0, 0.5f),
-                AnchoredPosition = new Vector2(6, 120),
-                SizeDelta = new Vector2(SideButtonSize, 2 * SideButtonSize + 56),
-            },
-            new StackLayout { Spacing = 56, ChildAlignment = Alignment.Top },
-        };
-        column.Add(share);
-        column.Add(leaderboard);
-        return column;
+        var row = Theme.Row(share, leaderboard);
+        var rect = row.Transform.Rect!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
+        // The icons' captions hang below them, so the box leaves room for them.
+        return new Entity("ServiceButtons") { new UIRect { SizeDelta = rect.SizeDelta + new Vector2(0, 34) }, row };
     }
 
     /// <summary>A short line over the table that shows for a few seconds; hidden until shown.</summary>
@@ -73,8 +64,8 @@ public static partial class ServiceScreens
         {
             new UIRect
             {
-                AnchorMin = new Vector2(0.5f, 0.72f),
-                AnchorMax = new Vector2(0.5f, 0.72f),
+                AnchorMin = new Vector2(0.5f, 0.82f),
+                AnchorMax = new Vector2(0.5f, 0.82f),
                 SizeDelta = new Vector2(640, 96),
             },
             new Image { Picture = Art.Pill, Slices = new NineSlice(24, 0, 24, 0), Colour = new Rgba(255, 255, 255, 235), RaycastTarget = false },

@@ -42,9 +42,19 @@ static class SceneShots
         new("game-menu", Scenes.Main, _ => { }, [(720, 1280), (405, 720), (2560, 1080)]),
         new("game-deal", Scenes.Main, host =>
         {
+            ServiceShots.Consented(host);
             host.Click(Path("Popups/Stage/Menu/PlayMenu/Primary"));
             host.StepFor(6);
         }, [(720, 1280), (405, 720), (2560, 1080), (1080, 2400)]),
+        new("ads-consent", Scenes.Main, _ => { }),
+        new("ads-video", Scenes.Main, ServiceShots.Video),
+        new("ads-interstitial", Scenes.Main, ServiceShots.Interstitial),
+        new("prize-notice", Scenes.Main, ServiceShots.PrizeNotice),
+        new("prize-claim", Scenes.Main, ServiceShots.PrizeClaim),
+        new("prize-toast", Scenes.Main, ServiceShots.PrizeToast),
+        new("promotion", Scenes.Main, ServiceShots.Promotion),
+        new("leaderboards", Scenes.Main, ServiceShots.Leaderboards),
+        new("share-confirmation", Scenes.Main, ServiceShots.Shared),
     ];
 
     public static void Run(string dir, string? only = null)
