@@ -21,7 +21,6 @@ public static class MainScene
         var menu = PlayMenu.Build(out var level, out var money);
         var screen = InGameScreen.Build(table, menu, level, money);
         PlayMenu.Wire(menu, screen.GetInChildren<UIInGame>(true)!);
-        menu.Add(ServiceScreens.MenuButtons());
         yield return screen;
         yield return Stage.Canvas("Effects", EFFECTS, ScreenEffects.Build(), MultiSuperBet());
 

@@ -1,17 +1,17 @@
 namespace Brelmont;
 
 /// <summary>
-/// The screens of the platform services over the game: the prize event's notice, claim form and entry toast, the
-/// promotion popup, the leaderboards with the other-game banner, the share confirmation, and on top of everything the
-/// card that stands in for an ad and the consent card; then the services' managers. The share and leaderboard buttons
-/// join the play menu.
+/// The screens of the platform services over the game: the share and leaderboard buttons beside the player's hand, the
+/// prize event's notice, claim form and entry toast, the promotion popup, the leaderboards with the other-game banner,
+/// the share confirmation, and on top of everything the card that stands in for an ad and the consent card; then the
+/// services' managers.
 /// </summary>
 public static partial class ServiceScreens
 {
     /// <summary>Canvas sort orders: above the game's popups, below the win's celebration; the ad cards above everything.</summary>
     public const int SERVICES = 120, ADS = 200;
 
-    const float MenuButtonSize = 80;
+    const float SideButtonSize = 76;
 
     public static IEnumerable<Entity> Build()
     {
@@ -24,7 +24,7 @@ public static partial class ServiceScreens
 
         var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
         var promotion = PromotionPopup(out var crossPromotion);
-        yield return Stage.Canvas("Services", SERVICES, notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
+        yield return Stage.Canvas("Services", SERVICES, SideButtons(), notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
         yield return Stage.Canvas("Ads", ADS, AdCard(), ConsentCard());
         yield return new Entity("ServiceManagers")
         {
@@ -37,20 +37,31 @@ public static partial class ServiceScreens
         };
     }
 
-    /// <summary>Share and leaderboards, side by side under the play menu's start button, between games.</summary>
-    public static Entity MenuButtons()
+    /// <summary>Share and leaderboards in the table's bottom-left corner, beside the player's hand, where no card lands.</summary>
+    static Entity SideButtons()
     {
-        var share = Theme.IconButton(Icons.Share, static () => { }, "공유", MenuButtonSize);
+        var share = Theme.IconButton(Icons.Share, static () => { }, "공유", SideButtonSize);
         share.Name = "Share";
         share.Add(new UIButtonShareGostop());
-        var leaderboard = Theme.IconButton(Icons.Leaderboard, static () => { }, "순위", MenuButtonSize);
+        var leaderboard = Theme.IconButton(Icons.Leaderboard, static () => { }, "순위", SideButtonSize);
         leaderboard.Name = "Leaderboard";
         leaderboard.Add(new UIButtonLeaderboard());
-        var row = Theme.Row(share, leaderboard);
-        var rect = row.Transform.Rect!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
-        // The icons' captions hang below them, so the box leaves room for them.
-        return new Entity("ServiceButtons") { new UIRect { SizeDelta = rect.SizeDelta + new Vector2(0, 34) }, row };
+        var column = new Entity("SideButtons")
+        {
+            // The captions hang below each icon, so the gaps leave room for them.
+            new UIRect
+            {
+                AnchorMin = Vector2.Zero,
+                AnchorMax = Vector2.Zero,
+                Pivot = Vector2.Zero,
+                AnchoredPosition = new Vector2(10, 44),
+                SizeDelta = new Vector2(SideButtonSize, 2 * SideButtonSize + 40),
+            },
+            new StackLayout { Spacing = 40, ChildAlignment = Alignment.Top },
+        };
+        column.Add(share);
+        column.Add(leaderboard);
+        return column;
     }
 
     /// <summary>A short line over the table that shows for a few seconds; hidden until shown.</summary>

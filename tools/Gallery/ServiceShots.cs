@@ -86,14 +86,14 @@ static class ServiceShots
         Tarvik.Leaderboards.TOP_WIN_PRIZE.Submit(1_250_000);
         Tarvik.Leaderboards.TOP_WIN_STREAK.Submit(5);
         host.Step(2);
-        host.Click(Find("Popups", "ServiceButtons", "Leaderboard"));
+        host.Click(Find("Services", "SideButtons", "Leaderboard"));
         host.Step(4);
     }
 
     public static void Shared(OffscreenHost host)
     {
         Consented(host);
-        host.Click(Find("Popups", "ServiceButtons", "Share"));
+        host.Click(Find("Services", "SideButtons", "Share"));
         host.Step(2);
     }
 
