@@ -8,8 +8,11 @@ namespace Brelmont;
 /// </summary>
 public static partial class ServiceScreens
 {
-    /// <summary>Canvas sort orders: above the game's popups, below the win's celebration; the ad cards above everything.</summary>
-    public const int SERVICES = 120, ADS = 200;
+    /// <summary>
+    /// Canvas sort orders: the buttons just above the in-game screen and under every popup; the service popups above
+    /// the game's popups and below the win's celebration; the ad cards above everything.
+    /// </summary>
+    public const int BUTTONS = 11, SERVICES = 120, ADS = 200;
 
     const float SideButtonSize = 76;
 
@@ -24,7 +27,8 @@ public static partial class ServiceScreens
 
         var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
         var promotion = PromotionPopup(out var crossPromotion);
-        yield return Stage.Canvas("Services", SERVICES, SideButtons(), notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
+        yield return Stage.Canvas("ServiceButtons", BUTTONS, SideButtons());
+        yield return Stage.Canvas("Services", SERVICES, notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
         yield return Stage.Canvas("Ads", ADS, AdCard(), ConsentCard());
         yield return new Entity("ServiceManagers")
         {

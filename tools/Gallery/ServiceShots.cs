@@ -18,6 +18,14 @@ static class ServiceShots
         host.Step(6);
     }
 
+    /// <summary>Answers the consent and deals the first game, so the table's own buttons are free to press.</summary>
+    static void Dealt(OffscreenHost host)
+    {
+        Consented(host);
+        host.Click(Find("Popups", "PlayMenu", "Primary"));
+        host.StepFor(6);
+    }
+
     public static void Video(OffscreenHost host)
     {
         Consented(host);
@@ -80,20 +88,20 @@ static class ServiceShots
 
     public static void Leaderboards(OffscreenHost host)
     {
-        Consented(host);
+        Dealt(host);
         Tarvik.Leaderboards.TOP_LEVEL.Submit(7);
         Tarvik.Leaderboards.TOP_WIN_SCORE.Submit(42);
         Tarvik.Leaderboards.TOP_WIN_PRIZE.Submit(1_250_000);
         Tarvik.Leaderboards.TOP_WIN_STREAK.Submit(5);
         host.Step(2);
-        host.Click(Find("Services", "SideButtons", "Leaderboard"));
+        host.Click(Find("ServiceButtons", "SideButtons", "Leaderboard"));
         host.Step(4);
     }
 
     public static void Shared(OffscreenHost host)
     {
-        Consented(host);
-        host.Click(Find("Services", "SideButtons", "Share"));
+        Dealt(host);
+        host.Click(Find("ServiceButtons", "SideButtons", "Share"));
         host.Step(2);
     }
 
