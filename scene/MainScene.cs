@@ -2,8 +2,7 @@ namespace Brelmont;
 
 /// <summary>
 /// The game's one scene, bottom to top: the room and the felt, the match table, the in-game screen over it, the
-/// announcements, the popups, and the win's celebration; then the managers that run the game, the service screens
-/// and the sounds.
+/// announcements, the popups, and the win's celebration; then the managers that run the game and the sounds.
 /// </summary>
 public static class MainScene
 {
@@ -35,10 +34,6 @@ public static class MainScene
         foreach (var manager in Managers.Build())
         {
             yield return manager;
-        }
-        foreach (var service in ServiceScreens.Build())
-        {
-            yield return service;
         }
         yield return soundRoot;
         var effects = new SoundObject { m_eType = SoundObject.TYPE.SOUNDS };

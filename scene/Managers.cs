@@ -7,7 +7,7 @@ namespace Brelmont;
 public static class Managers
 {
     /// <summary>The computer's purse from level 2 to the table's end, in stakes.</summary>
-    static readonly BaseMoney[] BASE_MONEY = [new(1f, 80), new(2f, 100), new(2f, 120), new(1f, 160)];
+    static readonly BaseMoney[] BASE_MONEY = [new(1f, 70), new(2f, 90), new(2f, 110), new(1f, 150)];
 
     /// <summary>The computer's purse beyond the table, in stakes.</summary>
     static readonly BaseMoney[] BASE_MONEY_OVER_LEVEL = [new(1f, 100), new(2f, 120), new(1f, 160)];

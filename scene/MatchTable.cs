@@ -81,8 +81,8 @@ public static partial class MatchTable
             m_cardEffectManager = cardEffects,
         };
         // The computer's pi line is at the top, the player's at the bottom: the sets of both face the floor.
-        var enemy = Side("Enemy", enemyDeck, Rules.ChongtongEnemy, enemyRows, playerRows, playerDeck, setsTop: 246f, peeTop: 172f);
-        var player = Side("Player", playerDeck, Rules.Chongtong, playerRows, enemyRows, enemyDeck, setsTop: 760f, peeTop: 834f);
+        var enemy = Side("Enemy", enemyDeck, Rules.ChongtongEnemy, enemyRows, playerRows, playerDeck, setsTop: 262f, peeTop: 188f);
+        var player = Side("Player", playerDeck, Rules.Chongtong, playerRows, enemyRows, enemyDeck, setsTop: 756f, peeTop: 830f);
         var root = new Entity("Table")
         {
             new Canvas(),

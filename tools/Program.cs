@@ -15,8 +15,12 @@ static class Program
                 return SimulateCommand.Run(args[1..]);
             case "sounds":
                 return SoundsCommand.Run(args[1..]);
+            case "inspect":
+                return InspectCommand.Run(args[1..]);
+            case "monkey":
+                return MonkeyCommand.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: tools gallery DIR | tools simulate --games N --level L --seed S [--trace FILE] [--auto] | tools sounds [DIR] | tools bench [runner arguments]");
+                Console.Error.WriteLine("usage: tools gallery DIR | tools simulate --games N --level L --seed S [--trace FILE] [--auto] | tools sounds [DIR] | tools inspect DIR | tools bench [runner arguments] | tools monkey [--events N] [--seed S]");
                 return 2;
         }
     }

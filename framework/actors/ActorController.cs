@@ -6,76 +6,58 @@ namespace Tarvik;
 /// </summary>
 public class ActorController : ManagedObject, IActorController
 {
-    IActorData? m_actorData;
-    ActorModel? m_model;
-    IActorMovement? m_movement;
-    IActorSociety? m_society;
-    IActorComponent[] m_arrActorComponents = [];
+    readonly ActorParts m_parts = new();
 
-    public virtual IActorData? actorData => m_actorData;
+    public virtual IActorData? actorData => m_parts.actorData;
 
     public virtual ActorModel? model
     {
-        get => m_model;
-        set => m_model = value;
+        get => m_parts.model;
+        set => m_parts.model = value;
     }
 
     public virtual IActorMovement? movement
     {
-        get => m_movement;
-        set => m_movement = value;
+        get => m_parts.movement;
+        set => m_parts.movement = value;
     }
 
     public virtual IActorSociety? society
     {
-        get => m_society;
-        set => m_society = value;
+        get => m_parts.society;
+        set => m_parts.society = value;
     }
 
     /// <summary>The actor components found at creation, in search order.</summary>
-    public IReadOnlyList<IActorComponent> actorComponents => m_arrActorComponents;
+    public IReadOnlyList<IActorComponent> actorComponents => m_parts.components;
 
-    public virtual void InitActor(IActorData? actorData)
-    {
-        m_actorData = actorData;
-        foreach (var component in m_arrActorComponents)
-        {
-            component.InitActor(actorData);
-        }
-    }
+    public virtual void InitActor(IActorData? actorData) => m_parts.InitActor(actorData);
 
-    public virtual void Clear()
-    {
-        m_actorData = null;
-        foreach (var component in m_arrActorComponents)
-        {
-            component.Clear();
-        }
-    }
+    public virtual void Clear() => m_parts.Clear();
 
-    public void BroadcastComponents(EventEx.On<IActorComponent>? call) => EventEx.BroadcastCall(m_arrActorComponents, call);
+    public void BroadcastComponents(EventEx.On<IActorComponent>? call) => m_parts.Broadcast(call);
 
     /// <summary>Takes the model named by the data from its pool.</summary>
     public void LoadModel()
     {
-        if (m_actorData is not null)
+        if (actorData is { } data)
         {
-            model?.LoadModel(m_actorData.modelPath);
+            model?.LoadModel(data.modelPath);
         }
     }
 
     /// <summary>As <see cref="LoadModel"/>, asynchronously; the completion is told this controller.</summary>
     public void LoadModelAsync(EventEx.On<ActorController>? onLoadComplete)
     {
-        if (m_actorData is not null)
+        if (actorData is { } data)
         {
-            model?.LoadModelAsync(m_actorData.modelPath, _ => onLoadComplete?.Invoke(this));
+            model?.LoadModelAsync(data.modelPath, _ => onLoadComplete?.Invoke(this));
         }
     }
 
     protected override void CreateStep()
     {
         base.CreateStep();
-        m_arrActorComponents = [.. sceneObject.GetAllInChildren<IActorComponent>(includeInactive: true)];
+        m_parts.Collect(sceneObject);
     }
 }

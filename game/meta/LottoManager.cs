@@ -123,8 +123,10 @@ public class LottoManager : Component
         {
             return;
         }
-        s_iLottoCooltime.Value = DateTimeExtensions.RemainSeconds(now, s_timeLastLottery.AddSeconds(Defines.Time.LOTTO_COOLTIME_SECONDS))
-            .RemainSecondsToInt();
+        // The draw's time is local: a clock set back, or the hour an autumn change repeats, must not lengthen the wait.
+        s_iLottoCooltime.Value = Math.Min(
+            DateTimeExtensions.RemainSeconds(now, s_timeLastLottery.AddSeconds(Defines.Time.LOTTO_COOLTIME_SECONDS)).RemainSecondsToInt(),
+            Defines.Time.LOTTO_COOLTIME_SECONDS);
     }
 
     /// <summary>Draws a prize: the free draw when one waits, else one of today's draws; false when none is left.</summary>

@@ -239,9 +239,12 @@ public partial class AIPlayManager
         {
             return 0;
         }
-        int multiplier = newLevel.no == 1 ? m_iDefaultMoneyMultiplier
-            : newLevel.isOverMaxLevel ? m_randBaseMoneyOverLevel?.PickValue() ?? 0
-            : m_randBaseMoney?.PickValue() ?? 0;
+        int multiplier = newLevel switch
+        {
+            { no: 1 } => m_iDefaultMoneyMultiplier,
+            { isOverMaxLevel: true } => m_randBaseMoneyOverLevel?.PickValue() ?? 0,
+            _ => m_randBaseMoney?.PickValue() ?? 0,
+        };
         return (long)multiplier * newLevel.betMoney;
     }
 }

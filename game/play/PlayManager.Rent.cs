@@ -51,7 +51,14 @@ public abstract partial class PlayManager
             return;
         }
         long seconds = (now - s_dateLastDeposit).Ticks / TimeSpan.TicksPerSecond;
-        if (seconds <= 0)
+        if (now < s_dateLastDeposit)
+        {
+            // The clock was set back: rent counts on from here, so it neither stops until the old time comes back
+            // nor pays that span twice.
+            s_dateLastDeposit = now;
+            return;
+        }
+        if (seconds == 0)
         {
             return;
         }
@@ -121,7 +128,11 @@ public abstract partial class PlayManager
     static void UpdateRemainSecs()
     {
         var now = TimeManager.Now;
-        s_withdrawRemainSeconds.Value = DateTimeExtensions.RemainSeconds(now, s_dateLastWithdraw.AddHours(WITHDRAW_COOLTIME_HOURS)).RemainSecondsToInt();
-        s_buildAccelRemainSeconds.Value = DateTimeExtensions.RemainSeconds(now, s_dateBuildingAccelCooldown).RemainSecondsToInt();
+        // A clock set back would leave more than a whole cool-down to wait; none is ever longer than its own length.
+        s_withdrawRemainSeconds.Value = Math.Min(
+            DateTimeExtensions.RemainSeconds(now, s_dateLastWithdraw.AddHours(WITHDRAW_COOLTIME_HOURS)).RemainSecondsToInt(),
+            WITHDRAW_COOLTIME_HOURS * TimeManager.SECONDS_PER_HOUR);
+        s_buildAccelRemainSeconds.Value = Math.Min(DateTimeExtensions.RemainSeconds(now, s_dateBuildingAccelCooldown).RemainSecondsToInt(),
+            Defines.Time.BUILDING_ACCEL_COOLTIME_SECONDS);
     }
 }

@@ -45,7 +45,9 @@ public sealed class UICombiMark : Component
         if (!m_bPivotSet)
         {
             m_bPivotSet = true;
-            rect.Pivot = new Vector2(0, 0.5f);
+            // The mark stands out to the left of the card's lower corner, inside its line, so the counter at the
+            // card's right and the next line stay clear.
+            rect.Pivot = new Vector2(1, 0);
         }
         ShowMark(true);
         StartRoutine(UIMarkPlacement.CoPlace(rect, newCard, Vector2.Zero));

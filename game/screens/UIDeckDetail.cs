@@ -5,6 +5,9 @@ public sealed class UIDeckDetail : Component
 {
     bool m_bShow;
 
+    /// <summary>The sheet's one pause of game time while it is shown.</summary>
+    public TimeManager.PauseHandler m_pauseHandler;
+
     public Entity? m_objRoot { get; init; }
 
     public Label? m_txtTitle { get; init; }
@@ -33,7 +36,11 @@ public sealed class UIDeckDetail : Component
         Show(false);
     }
 
-    protected override void DestroyStep() => UIUserDeck.onDeckDetail.Delete(Open);
+    protected override void DestroyStep()
+    {
+        m_pauseHandler.Resume();
+        UIUserDeck.onDeckDetail.Delete(Open);
+    }
 
     public void Open(UserDeck? newDeck)
     {
@@ -79,6 +86,14 @@ public sealed class UIDeckDetail : Component
         }
         m_bShow = bShow;
         m_objRoot.SafeSetActive(bShow);
+        if (bShow)
+        {
+            m_pauseHandler.Pause();
+        }
+        else
+        {
+            m_pauseHandler.Resume();
+        }
     }
 
     public void OnClickClose() => Show(false);

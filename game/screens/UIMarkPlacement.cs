@@ -19,5 +19,23 @@ public static class UIMarkPlacement
         // Screen bounds run down the window; world positions run up from its bottom.
         var y = Runtime.ScreenSize.Y - (bounds.Bottom - corner.Y * bounds.Height);
         mark.Transform.Position = new Vector3(x, y, mark.Transform.Position.Z);
+        KeepInside(mark);
+    }
+
+    /// <summary>Moves a mark back inside its parent's rectangle where it would stick out, so no mark leaves the table.</summary>
+    public static void KeepInside(UIRect mark)
+    {
+        if (mark.ParentRect is not { } parent)
+        {
+            return;
+        }
+        Box inner = mark.ScreenBounds, outer = parent.ScreenBounds;
+        var dx = inner.X < outer.X ? outer.X - inner.X : inner.Right > outer.Right ? outer.Right - inner.Right : 0;
+        var dy = inner.Y < outer.Y ? outer.Y - inner.Y : inner.Bottom > outer.Bottom ? outer.Bottom - inner.Bottom : 0;
+        if (dx != 0 || dy != 0)
+        {
+            // Screen pixels run down; world positions run up.
+            mark.Transform.Position += new Vector3(dx, -dy, 0);
+        }
     }
 }

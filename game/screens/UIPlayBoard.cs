@@ -25,6 +25,9 @@ public sealed class UIPlayBoard : Component
     /// <summary>Its bool "Show" slides the header in and out.</summary>
     public Animator? m_animator { get; init; }
 
+    /// <summary>The header's one pause of game time, taken and released by <see cref="TimeScale"/>.</summary>
+    public TimeManager.PauseHandler m_pauseHandler;
+
     protected override void StartStep()
     {
         if (PlayManager.isDataLoaded)
@@ -41,6 +44,7 @@ public sealed class UIPlayBoard : Component
 
     protected override void DestroyStep()
     {
+        m_pauseHandler.Resume();
         PlayManager.onLoadComplete.Delete(OnLoadComplete);
         PlayManager.onChangedLevel.Delete(OnChangedLevel);
         PlayManager.onSuperBetStatus.Delete(OnSuperBetStatus);
@@ -107,6 +111,19 @@ public sealed class UIPlayBoard : Component
         iSuperBet.Value < 2 ? "" : iSuperBet.Value.ToString(CultureInfo.InvariantCulture) + Defines.Text.MULTIPLIER);
 
     public void OnInGameMode(UIInGame.MODE newMode) => Show(newMode == UIInGame.MODE.BOARD);
+
+    /// <summary>Above 0 lets game time run again; 0 or below stops it while the header holds its pause.</summary>
+    public void TimeScale(float fScale)
+    {
+        if (fScale > 0)
+        {
+            m_pauseHandler.Resume();
+        }
+        else
+        {
+            m_pauseHandler.Pause();
+        }
+    }
 
     static void SetText(Label? text, string value)
     {

@@ -28,19 +28,28 @@ public static class CardEffects
         new UICardEffect(),
     };
 
+    /// <summary>A bold word in a stamp over the card's middle, narrow enough to stay on the table over a card at its edge.</summary>
     static Template Word(string text, BannerTone tone) => new(() =>
     {
         var word = Theme.BannerText(text);
-        var banner = Theme.Banner(word, tone);
-        // Half a moment banner, standing over the card's middle.
-        banner.Transform.Rect!.SizeDelta = new Vector2(300, 110);
-        word.Entity.Transform.Rect!.Fill(50, 16, 50, 10);
-        word.Size = Theme.TextBanner * 0.75f;
-        banner.Name = "Effect";
-        banner.Add(new Canvas { SortOrder = SORT_ORDER });
-        banner.Add(new AlphaGroup { BlocksRaycasts = false });
-        banner.Add(new PopIn());
-        banner.Add(new UICardEffect());
-        return banner;
+        word.Size = 44;
+        word.Entity.Transform.Rect!.Fill(8, 6, 8, 4);
+        var colour = tone switch
+        {
+            BannerTone.Win => Theme.Gold,
+            BannerTone.Loss => Theme.Blue,
+            _ => Theme.Red,
+        };
+        return new Entity("Effect")
+        {
+            new UIRect { SizeDelta = new Vector2(156, 86) },
+            new Canvas { SortOrder = SORT_ORDER },
+            new Image { Colour = Theme.Ink, CornerRadius = 43, RaycastTarget = false },
+            new Entity("Face") { new UIRect().Fill(4, 4, 4, 4), new Image { Colour = colour, CornerRadius = 39, RaycastTarget = false } },
+            word.Entity,
+            new AlphaGroup { BlocksRaycasts = false },
+            new PopIn(),
+            new UICardEffect(),
+        };
     });
 }

@@ -6,8 +6,8 @@ namespace Brelmont;
 /// </summary>
 public static class ChoicePopups
 {
-    /// <summary>Where a question of the match stands: its centre this far up the stage, over the hand.</summary>
-    const float LOW = 0.14f;
+    /// <summary>Where a question of the match stands: its top just above the player's strip, over the hand.</summary>
+    const float TOP = 896;
 
     public static IEnumerable<Entity> Build(SoundObject sound)
     {
@@ -24,7 +24,7 @@ public static class ChoicePopups
     {
         var title = Theme.Title();
         var money = Theme.Money();
-        var root = PopupKit.AtHeight(Theme.Choice(title, money.Entity), LOW);
+        var root = PopupKit.FromTop(Theme.Choice(title, money.Entity), TOP);
         var popup = new UIPopupGoStop
         {
             m_objRoot = root,
@@ -43,7 +43,7 @@ public static class ChoicePopups
     static Entity ShakeAskPopup(SoundObject sound)
     {
         var (cards, selections) = PopupKit.CardRow(4, 96);
-        var root = PopupKit.AtHeight(Theme.Choice(Theme.Title("흔드시겠습니까?"), cards), LOW + 0.02f);
+        var root = PopupKit.FromTop(Theme.Choice(Theme.Title("흔드시겠습니까?"), cards), TOP);
         var popup = new UIPopupShakeAsk { m_objRoot = root, m_cards = selections, m_soundObject = sound, m_audioOpen = PopupKit.OpenSound };
         root.Add(Theme.Row(Theme.Primary("흔들기", popup.OnClickYes, 220), Theme.Secondary("그냥 내기", popup.OnClickNo, 220)));
         return PopupKit.Popup("ShakeAsk", popup, root);
@@ -61,7 +61,7 @@ public static class ChoicePopups
     static Entity CardChoicePopup(SoundObject sound)
     {
         var (cards, selections) = PopupKit.CardRow(2, 120);
-        var root = PopupKit.AtHeight(Theme.Choice(Theme.Title("가져갈 패를 고르세요"), cards), LOW + 0.02f);
+        var root = PopupKit.FromTop(Theme.Choice(Theme.Title("가져갈 패를 고르세요"), cards), TOP);
         var popup = new UIPopupCardChoice { m_objRoot = root, m_cards = selections, m_soundObject = sound, m_audioOpen = PopupKit.OpenSound };
         return PopupKit.Popup("CardChoice", popup, root);
     }
@@ -69,7 +69,7 @@ public static class ChoicePopups
     static Entity CardTypeChoicePopup(SoundObject sound)
     {
         var (card, selection) = PopupKit.CardButton(120);
-        var root = PopupKit.AtHeight(Theme.Choice(Theme.Title("이 패를 어디에 쓸까요?")), LOW + 0.02f);
+        var root = PopupKit.FromTop(Theme.Choice(Theme.Title("이 패를 어디에 쓸까요?")), TOP);
         var popup = new UIPopupCardTypeChoice { m_objRoot = root, m_card = selection, m_soundObject = sound, m_audioOpen = PopupKit.OpenSound };
         root.Add(Theme.Row(card, Theme.Column(
             Theme.Primary("열끗", popup.OnClickMung, 220),
@@ -81,10 +81,13 @@ public static class ChoicePopups
     static Entity ChongtongPopup(SoundObject sound)
     {
         var (cards, selections) = PopupKit.CardRow(4, 100);
-        var win = Theme.Column(Theme.Body("총통입니다! 바로 이기거나 계속할 수 있습니다.").Entity);
-        var lose = Theme.Column(Theme.Body("상대가 총통입니다.").Entity);
+        // The answers are wired to the popup made below: the boxes that hold them are its own fields.
+        UIPopupChongtong? popup = null;
+        var win = Theme.Column(Theme.Body("바로 이기거나 계속할 수 있습니다.").Entity,
+            Theme.Row(Theme.Primary("이기기", () => popup!.OnClickStop(), 220), Theme.Secondary("계속하기", () => popup!.OnClickGo(), 220)));
+        var lose = Theme.Column(Theme.Body("상대가 총통입니다.").Entity, Theme.Primary("확인", () => popup!.OnClickStop()));
         var root = Theme.Dialog(Theme.Title("총통"), cards, win, lose);
-        var popup = new UIPopupChongtong
+        popup = new UIPopupChongtong
         {
             m_objRoot = root,
             m_cards = selections,
@@ -93,8 +96,6 @@ public static class ChoicePopups
             m_soundObject = sound,
             m_audioOpen = PopupKit.OpenSound,
         };
-        win.Add(Theme.Row(Theme.Primary("이기기", popup.OnClickStop, 220), Theme.Secondary("계속하기", popup.OnClickGo, 220)));
-        lose.Add(Theme.Primary("확인", popup.OnClickStop));
         return PopupKit.Popup("Chongtong", popup, root);
     }
 

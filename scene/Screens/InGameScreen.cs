@@ -66,6 +66,10 @@ public static class InGameScreen
         }
 
         var autoMark = Theme.Badge(Theme.BadgeText("ON"));
+        // Inside the header: at the button's lower left, where nothing else is.
+        var badge = autoMark.Transform.Rect!;
+        badge.AnchorMin = badge.AnchorMax = Vector2.Zero;
+        badge.AnchoredPosition = new Vector2(2, 10);
         var auto = new UIButtonAuto { m_objActive = autoMark };
         var autoButton = Stage.At(Theme.IconButton(Icons.Auto, auto.OnClickAuto, size: 60), 646, 8, 60, 60);
         autoButton.Add(auto);
@@ -209,16 +213,18 @@ public static class InGameScreen
         foreach (var (row, set) in sets)
         {
             var tag = Tag(set.m_combiWarning!.name, Theme.Red, 132);
-            layer.Add(new Entity(set.name) { new UIRect(), new UICombiMark { m_calculator = rows[row], m_combiToCheck = set.m_combiWarning, m_objMark = tag }, tag });
+            layer.Add(new Entity(set.name) { new UIRect().Fill(), new UICombiMark { m_calculator = rows[row], m_combiToCheck = set.m_combiWarning, m_objMark = tag }, tag });
             tag.SetActive(false);
         }
-        (int row, Combination bak)[] baks = [(0, Rules.GwangBak), (1, Rules.MungBak), (3, Rules.PeeBak)];
-        foreach (var (row, bak) in baks)
+        // A bright or animal bak means an empty row: its tag stands at the row's left. A pi bak means few pi: its tag
+        // stands at the far end of the pi line, which so few cards never reach.
+        (int row, Combination bak, bool atEnd)[] baks = [(0, Rules.GwangBak, false), (1, Rules.MungBak, false), (3, Rules.PeeBak, true)];
+        foreach (var (row, bak, atEnd) in baks)
         {
             var tag = Tag(bak.name, Theme.Blue, 72);
             var rect = rows[row].Transform.Rect!;
-            // At the left end of the row's line, over its middle.
-            Stage.At(tag, rect.AnchoredPosition.X, -rect.AnchoredPosition.Y + Deck.CARD_SIZE.Y * 0.25f - 15, 72, 30);
+            var left = atEnd ? rect.AnchoredPosition.X + rect.SizeDelta.X * rect.Transform.LocalScale.X - 72 : rect.AnchoredPosition.X;
+            Stage.At(tag, left, -rect.AnchoredPosition.Y + Deck.CARD_SIZE.Y * 0.25f - 15, 72, 30);
             tag.SetActive(false);
             layer.Add(new Entity(bak.name) { new UIRect().Fill(), new UIBakMark { m_calculator = rows[row], m_combiToCheck = bak, m_objMark = tag }, tag });
         }

@@ -24,6 +24,15 @@ public static class PopupKit
         return box;
     }
 
+    /// <summary>Hangs a box from a point of the stage, <paramref name="top"/> units down from its top; it grows downwards.</summary>
+    public static Entity FromTop(Entity box, float top)
+    {
+        var rect = box.Transform.Rect!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1 - top / Stage.Height);
+        rect.Pivot = new Vector2(0.5f, 1);
+        return box;
+    }
+
     /// <summary>A card shown on a button; the selection fills and wires it.</summary>
     public static (Entity entity, CardSelection selection) CardButton(float width)
     {

@@ -3,6 +3,12 @@ namespace Brelmont;
 /// <summary>The end of a game on the player's side, and the win's celebration in three tiers.</summary>
 public static class ResultScreens
 {
+    /// <summary>The results stand in the lower half of the table, leaving the upper half to the celebration.</summary>
+    const float TOP = 540;
+
+    /// <summary>Where the celebration's banner stands, from the stage's top.</summary>
+    const float CELEBRATION_Y = 250;
+
     public static IEnumerable<Entity> Build(SoundObject sound)
     {
         yield return WinScreen(sound);
@@ -14,7 +20,7 @@ public static class ResultScreens
         var score = Theme.Heading();
         var bet = Theme.Caption();
         var money = Theme.Money();
-        var root = Theme.Dialog(Theme.Title("승리!"), score.Entity, bet.Entity, money.Entity);
+        var root = PopupKit.FromTop(Theme.Dialog(Theme.Title("승리!"), score.Entity, bet.Entity, money.Entity), TOP);
         UIResultWin popup = null!;
         var video = ServiceScreens.VideoButton("획득 금액 뻥튀기", rewarded => popup.OnWatchAd(rewarded), () => popup.OnAdUnavailable());
         root.Add(video);
@@ -39,7 +45,7 @@ public static class ResultScreens
         var bet = Theme.Caption();
         var money = Theme.Money();
         money.Colour = Theme.Loss;
-        var root = Theme.Dialog(Theme.Title("패배"), score.Entity, bet.Entity, money.Entity);
+        var root = PopupKit.FromTop(Theme.Dialog(Theme.Title("패배"), score.Entity, bet.Entity, money.Entity), TOP);
         UIResultLose popup = null!;
         var lotto = ServiceScreens.VideoButton("복권 한 장 받기", rewarded => popup.OnWatchAdLotto(rewarded), () => popup.OnAdUnavailable());
         var restore = ServiceScreens.VideoButton("개평 받기", rewarded => popup.OnWatchAdRestore(rewarded), () => popup.OnAdUnavailable());
@@ -77,12 +83,12 @@ public static class ResultScreens
             var money = Theme.Money();
             money.Size = Theme.TextBanner * 0.8f;
             money.Entity.Transform.Rect!.SizeDelta = new Vector2(620, 90);
-            var tier = new Entity($"Tier{points}") { new UIRect { SizeDelta = new Vector2(720, 600), AnchoredPosition = new Vector2(0, 240) } };
+            var tier = Stage.Centre(new Entity($"Tier{points}") { new UIRect { SizeDelta = new Vector2(720, 460) } }, Stage.Width / 2, CELEBRATION_Y);
             if (title is not null)
             {
                 tier.Add(new Entity("Burst")
                 {
-                    new UIRect { SizeDelta = new Vector2(520, 520) },
+                    new UIRect { SizeDelta = new Vector2(460, 460) },
                     new Image { Picture = Art.Burst, PreserveAspect = true, RaycastTarget = false },
                     new PopIn { From = 0.3f, Duration = 0.3f, UnscaledTime = true },
                 });
@@ -91,7 +97,7 @@ public static class ResultScreens
                 banner.Add(new PopIn { UnscaledTime = true });
                 tier.Add(banner);
             }
-            money.Entity.Transform.Rect!.AnchoredPosition = new Vector2(0, -110);
+            money.Entity.Transform.Rect!.AnchoredPosition = new Vector2(0, title is null ? 0 : -120);
             tier.Add(money.Entity);
             tier.Add(new Entity("Confetti")
             {
@@ -103,9 +109,12 @@ public static class ResultScreens
                     Duration = 0.1f,
                     PlayOnStart = false,
                     UnscaledTime = true,
-                    Lifetime = new Vector2(1.0f, seconds),
-                    Speed = new Vector2(200, 520),
-                    Gravity = new Vector2(0, -420),
+                    // Thrown up and out, they fall back through the banner and are gone before they reach the result.
+                    Lifetime = new Vector2(0.8f, 1.4f),
+                    Speed = new Vector2(160, 420),
+                    Direction = 90,
+                    Spread = 150,
+                    Gravity = new Vector2(0, -520),
                     StartSize = 16,
                     EndSize = 6,
                     StartColour = Theme.Yellow,

@@ -3,7 +3,7 @@ namespace Brelmont;
 /// <summary>A side's score sheet over the board: each row with its cards and results, the extras, the baks it pays and the score.</summary>
 public static class ScoreSheet
 {
-    const float CardWidth = 40;
+    const float CardWidth = 46;
 
     public static Entity Build()
     {

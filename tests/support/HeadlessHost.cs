@@ -38,17 +38,20 @@ public sealed partial class HeadlessHost : IDisposable
     /// <param name="saveFolder">The player's data folder; a new empty one, removed afterwards, when not given.</param>
     /// <param name="width">Screen width in pixels.</param>
     /// <param name="height">Screen height in pixels.</param>
-    public static void Run(Action<HeadlessHost> body, int seed = 1, string? saveFolder = null, int width = 720, int height = 1280)
+    /// <param name="timeZone">The device's time zone by its system id; UTC when not given.</param>
+    public static void Run(Action<HeadlessHost> body, int seed = 1, string? saveFolder = null, int width = 720, int height = 1280,
+        string? timeZone = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        RunFresh(body, seed, saveFolder, width, height);
+        RunFresh(body, seed, saveFolder, width, height, timeZone);
     }
 
     /// <summary>Runs the body in a fresh run and hands back its result, which must be a type both runs share (numbers, strings, arrays of them).</summary>
-    public static T Run<T>(Func<HeadlessHost, T> body, int seed = 1, string? saveFolder = null, int width = 720, int height = 1280)
+    public static T Run<T>(Func<HeadlessHost, T> body, int seed = 1, string? saveFolder = null, int width = 720, int height = 1280,
+        string? timeZone = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        return (T)RunFresh(body, seed, saveFolder, width, height)!;
+        return (T)RunFresh(body, seed, saveFolder, width, height, timeZone)!;
     }
 
     /// <summary>A new empty folder to use as the player's data folder across runs.</summary>
@@ -59,7 +62,7 @@ public sealed partial class HeadlessHost : IDisposable
         return dir;
     }
 
-    static object? RunFresh(Delegate body, int seed, string? saveFolder, int width, int height)
+    static object? RunFresh(Delegate body, int seed, string? saveFolder, int width, int height, string? timeZone)
     {
         if (!FreshStatics.CapturesNothing(body))
         {
@@ -71,7 +74,7 @@ public sealed partial class HeadlessHost : IDisposable
         string folder = saveFolder ?? NewSaveFolder();
         try
         {
-            return FreshStatics.Invoke(Enter, body.Method, seed, folder, width, height);
+            return FreshStatics.Invoke(Enter, body.Method, seed, folder, width, height, timeZone);
         }
         finally
         {
@@ -83,13 +86,14 @@ public sealed partial class HeadlessHost : IDisposable
     }
 
     /// <summary>The fresh run's side: everything here uses the fresh copies of the project's types.</summary>
-    static object? Enter(MethodInfo body, int seed, string saveFolder, int width, int height)
+    static object? Enter(MethodInfo body, int seed, string saveFolder, int width, int height, string? timeZone)
     {
         using var host = new HeadlessHost(new OffscreenOptions
         {
             SaveFolder = saveFolder,
             Seed = seed,
             ScreenSize = new Vector2(width, height),
+            TimeZone = timeZone is null ? null : TimeZoneInfo.FindSystemTimeZoneById(timeZone),
         });
         try
         {

@@ -7,14 +7,18 @@ namespace Brelmont.Tools;
 /// Pictures of the real scenes in named states, each at a small and a large 9:16 window, drawn the way the
 /// headless host draws them. Each picture is a fresh run, so no state carries from one to the next.
 /// </summary>
-static class SceneShots
+static partial class SceneShots
 {
     static readonly (int Width, int Height)[] Sizes = [(405, 720), (1440, 2560)];
 
     /// <summary>A state of a scene: its file name, the scene, and what is done to it before the picture.</summary>
     sealed record Shot(string Name, string Scene, Action<OffscreenHost> Prepare, (int Width, int Height)[]? Only = null);
 
-    static readonly Shot[] Shots =
+    static Shot[]? s_shots;
+
+    static Shot[] Shots => s_shots ??= [.. SheetShots, .. GameShots, .. ServicePictures];
+
+    static readonly Shot[] SheetShots =
     [
         new("main", Scenes.Main, _ => { }),
         new("widgets", WidgetSheet.Name, _ => { }),
@@ -39,22 +43,6 @@ static class SceneShots
             // Mid-flight, the burst the click set off.
             host.StepFor(0.3);
         }),
-        new("game-menu", Scenes.Main, _ => { }, [(720, 1280), (405, 720), (2560, 1080)]),
-        new("game-deal", Scenes.Main, host =>
-        {
-            ServiceShots.Consented(host);
-            host.Click(Path("Popups/Stage/Menu/PlayMenu/Primary"));
-            host.StepFor(6);
-        }, [(720, 1280), (405, 720), (2560, 1080), (1080, 2400)]),
-        new("ads-consent", Scenes.Main, _ => { }),
-        new("ads-video", Scenes.Main, ServiceShots.Video),
-        new("ads-interstitial", Scenes.Main, ServiceShots.Interstitial),
-        new("prize-notice", Scenes.Main, ServiceShots.PrizeNotice),
-        new("prize-claim", Scenes.Main, ServiceShots.PrizeClaim),
-        new("prize-toast", Scenes.Main, ServiceShots.PrizeToast),
-        new("promotion", Scenes.Main, ServiceShots.Promotion),
-        new("leaderboards", Scenes.Main, ServiceShots.Leaderboards),
-        new("share-confirmation", Scenes.Main, ServiceShots.Shared),
     ];
 
     public static void Run(string dir, string? only = null)

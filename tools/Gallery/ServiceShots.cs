@@ -105,6 +105,15 @@ static class ServiceShots
         host.Step(2);
     }
 
+    /// <summary>The win's result with its video offer, after a stop at the player's first turn.</summary>
+    public static void ResultVideos(OffscreenHost host)
+    {
+        Dealt(host);
+        host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
+        PlayManager.ReqStopPlay(false);
+        host.StepFor(2.5);
+    }
+
     /// <summary>The first entity of that name under a scene root, found at any depth along the names given.</summary>
     static Entity Find(string root, params string[] names)
     {

@@ -77,6 +77,8 @@ sealed partial class Simulation
             (bYes ? yes : no)?.Invoke();
         }));
         PlayManager.onChangedLevel.Add((_, _, confirm) => Later(() => confirm()));
+        // Without videos the super bet's only answer is to play it at its multiplier.
+        PlayManager.onSuperBet.Add((_, _) => Later(PlayManager.OnPassSuperBet));
         PlayManager.onSuperBet.Add((_, _) => Later(PlayManager.OnPassSuperBet));
         PlayManager.onUserBankruptcy.Add(() => Later(() =>
         {

@@ -21,12 +21,8 @@ public sealed class CapturedFrame : Asset
     /// <summary>The frame encoded as PNG.</summary>
     public byte[] Png { get; }
 
-    /// <summary>The memory picture path of the frame, registered on first use.</summary>
-    public string Picture => picture ??= MemoryPictures.Add(Png);
+    /// <summary>The memory picture path of the frame, registered on first use; after unloading it names nothing.</summary>
+    public string Picture => picture ??= IsDestroyed ? "" : MemoryPictures.Add(Png);
 
-    protected override void Release()
-    {
-        MemoryPictures.Remove(picture);
-        picture = null;
-    }
+    protected override void Release() => MemoryPictures.Remove(picture);
 }

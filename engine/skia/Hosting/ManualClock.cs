@@ -6,10 +6,14 @@ namespace Tarvik.Engine.Skia;
 public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
     long ticks;
+    long shift;
 
-    /// <summary>A clock at noon UTC on a fixed Monday, in the UTC zone.</summary>
+    /// <summary>Noon UTC on a fixed Monday, where a run's clock starts.</summary>
+    public static readonly DateTimeOffset DefaultStart = new(2026, 1, 5, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>A clock at <see cref="DefaultStart"/>, in the UTC zone.</summary>
     public ManualClock()
-        : this(new DateTimeOffset(2026, 1, 5, 12, 0, 0, TimeSpan.Zero))
+        : this(DefaultStart)
     {
     }
 
@@ -19,11 +23,14 @@ public sealed class ManualClock(DateTimeOffset start, TimeZoneInfo? zone = null)
 
     public override long GetTimestamp() => ticks;
 
-    public override DateTimeOffset GetUtcNow() => start + TimeSpan.FromTicks(ticks);
+    public override DateTimeOffset GetUtcNow() => start + TimeSpan.FromTicks(ticks + shift);
 
     public void Advance(TimeSpan by)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(by, TimeSpan.Zero);
         ticks += by.Ticks;
     }
+
+    /// <summary>Sets the wall time, earlier as well as later, as a player changing the device's clock does; real time goes on.</summary>
+    public void Set(DateTimeOffset now) => shift = (now - start).Ticks - ticks;
 }

@@ -20,6 +20,7 @@ public sealed partial class OffscreenHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
+        Wall = new ManualClock(ManualClock.DefaultStart, options.TimeZone);
         Directory.CreateDirectory(options.SaveFolder);
         fonts = FontLibrary.Load(options.ContentFolder);
         Pictures = new PictureCache(options.ContentFolder, warnings.Add);
@@ -48,7 +49,7 @@ public sealed partial class OffscreenHost : IDisposable
     public event Action? Quitted;
 
     /// <summary>The run's wall clock; each step moves it by the step's time.</summary>
-    public ManualClock Wall { get; } = new();
+    public ManualClock Wall { get; }
 
     /// <summary>The mixer, advanced with the clock so sounds end on time; nothing is heard.</summary>
     public Mixer Mixer { get; } = new();

@@ -17,6 +17,9 @@ public sealed record OffscreenOptions
 
     public float PixelScale { get; init; } = 1;
 
+    /// <summary>The device's time zone; UTC when not given.</summary>
+    public TimeZoneInfo? TimeZone { get; init; }
+
     /// <summary>An exception in a step throws out of the step that ran it, instead of only being recorded.</summary>
     public bool FailOnFault { get; init; } = true;
 }

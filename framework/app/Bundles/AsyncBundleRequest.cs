@@ -8,7 +8,7 @@ namespace Tarvik;
 /// </summary>
 public class AsyncBundleRequest : AsyncRequest
 {
-    static readonly List<AsyncBundleRequest> s_listBundleRequests = [];
+    static readonly PendingRequests<AsyncBundleRequest> s_listBundleRequests = new();
 
     readonly string m_bundleName;
     BundleManager.ManagedBundle? m_managedBundle;
@@ -37,7 +37,7 @@ public class AsyncBundleRequest : AsyncRequest
     public AssetArchive? assetBundle => m_managedBundle?.assetBundle;
 
     /// <summary>Requests not yet done.</summary>
-    public static IReadOnlyList<AsyncBundleRequest> pendingRequests => s_listBundleRequests;
+    public static IReadOnlyList<AsyncBundleRequest> pendingRequests => s_listBundleRequests.items;
 
     public void Update()
     {
@@ -103,34 +103,13 @@ public class AsyncBundleRequest : AsyncRequest
     }
 
     /// <summary>Steps every pending request; finished ones leave the list.</summary>
-    public static void UpdateRequests()
-    {
-        for (int i = 0; i < s_listBundleRequests.Count;)
-        {
-            var request = s_listBundleRequests[i];
-            request.Update();
-            if (request.m_isDone)
-            {
-                s_listBundleRequests.RemoveAt(i);
-                continue;
-            }
-            i++;
-        }
-    }
+    public static void UpdateRequests() => s_listBundleRequests.Update(static r => r.Update());
 
     /// <summary>Ends every pending request as failed, so nothing waits on it for ever.</summary>
-    public static void ClearRequests()
-    {
-        var pending = s_listBundleRequests.ToArray();
-        s_listBundleRequests.Clear();
-        foreach (var request in pending)
-        {
-            if (!request.m_isDone)
-            {
-                request.FailReleasing(Format("AsyncBundleRequest('{0}') is cleared.", request.m_bundleName));
-            }
-        }
-    }
+    public static void ClearRequests() => s_listBundleRequests.Clear(static r => Format("AsyncBundleRequest('{0}') is cleared.", r.m_bundleName));
+
+    /// <inheritdoc/>
+    protected internal override void Abandon(string text) => FailReleasing(text);
 
     void FailReleasing(string text)
     {

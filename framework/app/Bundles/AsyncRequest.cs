@@ -43,4 +43,7 @@ public class AsyncRequest : IEnumerator
         m_error = text;
         m_isDone = true;
     }
+
+    /// <summary>Ends a request nobody will step any more; a request that holds something lets it go first.</summary>
+    protected internal virtual void Abandon(string text) => Fail(text);
 }

@@ -3,7 +3,7 @@ namespace Tarvik;
 /// <summary>An asynchronous pop from a named pool: done once an instance is delivered, caching one more when none is ready.</summary>
 public class ObjectRequest : AsyncRequest
 {
-    static readonly List<ObjectRequest> s_listObjectRequests = [];
+    static readonly PendingRequests<ObjectRequest> s_listObjectRequests = new();
 
     readonly ObjectPoolManager.ObjectPool m_objPool;
     ManagedObject? m_objInstance;
@@ -32,7 +32,7 @@ public class ObjectRequest : AsyncRequest
     }
 
     /// <summary>Requests not yet done.</summary>
-    public static IReadOnlyList<ObjectRequest> pendingRequests => s_listObjectRequests;
+    public static IReadOnlyList<ObjectRequest> pendingRequests => s_listObjectRequests.items;
 
     /// <summary>A new request on the named pool (created on demand); none when no pool can be had.</summary>
     public static ObjectRequest? PopInstanceAsync(string szName)
@@ -97,32 +97,8 @@ public class ObjectRequest : AsyncRequest
     }
 
     /// <summary>Steps every pending request; finished ones leave the list.</summary>
-    public static void UpdateRequests()
-    {
-        for (int i = 0; i < s_listObjectRequests.Count;)
-        {
-            var request = s_listObjectRequests[i];
-            request.Update();
-            if (request.m_isDone)
-            {
-                s_listObjectRequests.RemoveAt(i);
-                continue;
-            }
-            i++;
-        }
-    }
+    public static void UpdateRequests() => s_listObjectRequests.Update(static r => r.Update());
 
     /// <summary>Ends every pending request as failed, so nothing waits on it for ever.</summary>
-    public static void ClearRequests()
-    {
-        var pending = s_listObjectRequests.ToArray();
-        s_listObjectRequests.Clear();
-        foreach (var request in pending)
-        {
-            if (!request.m_isDone)
-            {
-                request.Fail("the request was cleared");
-            }
-        }
-    }
+    public static void ClearRequests() => s_listObjectRequests.Clear(static _ => "the request was cleared");
 }

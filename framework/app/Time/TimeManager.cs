@@ -54,7 +54,6 @@ public partial class TimeManager : Component
     bool m_bFocusedNow;
     bool m_bStarted;
     TimeSpan m_timeClientGap;
-    TimeSpan m_timeLocalGap;
     RoutineRunner? m_coFetchServerTime;
 
     /// <summary>A return after more than this many seconds away fetches again and raises <see cref="onTimeOut"/>.</summary>
@@ -128,7 +127,6 @@ public partial class TimeManager : Component
         DebugEmpty.LogFormat("TimeManager.SetServerTime('{0}')", t);
         var utc = DeviceUtcNow;
         m_timeClientGap = t - utc;
-        m_timeLocalGap = DeviceLocalNow - utc;
         UpdateTime();
     }
 
@@ -136,7 +134,10 @@ public partial class TimeManager : Component
     {
         var server = Add(DeviceUtcNow.Ticks, m_timeClientGap.Ticks);
         s_dateServerTime = new DateTime(server, DateTimeKind.Utc);
-        s_dateLocalTime = new DateTime(Add(server, m_timeLocalGap.Ticks), DateTimeKind.Utc);
+        // The zone's offset is taken at this instant, not at the fetch: a change to or from summer time moves it.
+        var zone = Clock.Wall.LocalTimeZone;
+        long offset = zone.GetUtcOffset(new DateTime(server, DateTimeKind.Utc)).Ticks;
+        s_dateLocalTime = new DateTime(Add(server, offset), DateTimeKind.Utc);
     }
 
     // A time near either end of the calendar stays inside it.

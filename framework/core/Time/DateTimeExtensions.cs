@@ -18,9 +18,11 @@ public static partial class DateTimeExtensions
     /// <summary>The day <paramref name="iDay"/> days on, at 00:00.</summary>
     public static DateTime ChangeDay(this DateTime time, int iDay) => time.Today().AddDays(iDay);
 
-    /// <summary>True when a day or more lies between the two, or their days of the month differ.</summary>
-    public static bool HasDayPassed(DateTime timeBefore, DateTime timeAfter)
-        => timeAfter - timeBefore >= TimeSpan.FromDays(1) || timeBefore.Day != timeAfter.Day;
+    /// <summary>
+    /// True when <paramref name="timeAfter"/> falls on a later calendar day. A clock set back is no new day, or each
+    /// change of the device's clock would hand out the day's rewards again.
+    /// </summary>
+    public static bool HasDayPassed(DateTime timeBefore, DateTime timeAfter) => timeAfter.Date > timeBefore.Date;
 
     /// <summary>True when <paramref name="timeAfter"/> lies strictly after the Monday 00:00 that follows <paramref name="timeBefore"/>.</summary>
     public static bool HasWeekPassed(DateTime timeBefore, DateTime timeAfter)

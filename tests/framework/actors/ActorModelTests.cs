@@ -106,6 +106,9 @@ public class ActorModelTests
         Assert.Same(model, controller.model);
         Assert.Same(society, controller.society);
         Assert.Equal([model, society], controller.actorComponents);
+        var told = new List<IActorComponent>();
+        controller.BroadcastComponents(told.Add);
+        Assert.Equal([model, society], told);
     });
 
     [Fact]

@@ -2,10 +2,6 @@ using Tarvik.Navigation;
 
 namespace Tarvik.Tests.Actors;
 
-/// <summary>The data a game would give an actor.</summary>
-sealed record ActorData(string name, string modelPath, float modelScale = 1, float fActorSpeed = 2, float fActorWeight = 0, bool bThrowable = true)
-    : IActorData;
-
 /// <summary>Pooled actor templates, registered and warmed as a loading screen would, and the ground they walk on.</summary>
 static class ActorRig
 {

@@ -8,6 +8,8 @@ public class CalendarTests
     [InlineData("2024-03-09 23:59", "2024-03-10 00:01", true)]
     [InlineData("2024-03-10 00:01", "2024-03-10 23:59", false)]
     [InlineData("2024-03-10 12:00", "2024-04-10 12:00", true)]
+    [InlineData("2024-03-10 00:30", "2024-03-09 23:30", false)] // the clock set back over midnight
+    [InlineData("2024-03-10 12:00", "2024-02-10 12:00", false)]
     public void DayPassed(string before, string after, bool expected)
         => Assert.Equal(expected, DateTimeExtensions.HasDayPassed(At(before), At(after)));
 

@@ -69,10 +69,11 @@ static class LobbyPeerSide
                 {
                     MatchPort = directoryPort,
                     MaxPlayers = 3,
-                    DisconnectTimeoutMs = 1000,
+                    DisconnectTimeoutMs = 2000,
                     LobbyScene = "Lobby",
                     PlayScene = "Play",
                     LobbyPlayerTemplate = new Template(() => new Entity(name + " lobby player") { new NetIdentity(), new LobbyPlayer() }),
+                    GamePlayerTemplate = new Template(() => new Entity(name + " pawn") { new NetIdentity(), new Pawn() }),
                 },
                 new NetMigrationManager(),
             },
@@ -107,6 +108,10 @@ static class LobbyPeerSide
         "leave" => Act(() => s_lobby.RequestExitMatch((ok, info) => s_events.Add($"leave:{ok}:{info}"))),
         "kick" => Act(() => s_lobby.KickPlayer(s_lobby.LobbySlots[(int)command[1]!]!.Identity.Owner!)),
         "vanish" => Act(s_lobby.Shutdown),
+        "play" => Act(() => s_lobby.ServerChangeScene("Play")),
+        "scene" => Scene.CurrentName,
+        "pawns" => Scene.FindAll<Pawn>().Count,
+        "my pawns" => Scene.FindAll<Pawn>().Count(p => p.IsLocalPlayer),
         "owners" => s_lobby.Connections.Count(c => c.PlayerObjects.Count > 0),
         _ => throw new ArgumentException($"No command '{command[0]}'."),
     };

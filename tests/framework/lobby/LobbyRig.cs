@@ -48,7 +48,7 @@ sealed class LobbyRig : IDisposable
         var lobby = new NetLobbyManager
         {
             MatchPort = Directory.Port,
-            DisconnectTimeoutMs = 1000,
+            DisconnectTimeoutMs = 2000,
             LobbyPlayerTemplate = new Template(() => new Entity(name + " player") { new NetIdentity(), new LobbyPlayer() }),
         };
         Scene.Spawn(new Entity(name) { lobby });

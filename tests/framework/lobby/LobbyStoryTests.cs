@@ -74,4 +74,35 @@ public class LobbyStoryTests
         LobbyPeer.Pump(all, () => alice.Status == "LOBBY" && !(bool)alice.Do("hosting")!, what: "alice gone");
         Assert.Equal(["status:LOBBY", "exit", "leave:True:"], alice.Events());
     }
+
+    [Fact]
+    public void TheHostMovesEveryoneToThePlayScene()
+    {
+        using var directory = new MatchDirectory();
+        Assert.True(directory.Start(port: 0));
+        using var host = new LobbyPeer("host", directory.Port);
+        using var alice = new LobbyPeer("alice", directory.Port);
+        LobbyPeer[] all = [host, alice];
+        host.Do("matching");
+        host.Do("create", "Plum room", 2u);
+        LobbyPeer.Pump(all, () => host.Status == "ROOM", what: "the host's room");
+        alice.Do("matching");
+        alice.Do("list");
+        LobbyPeer.Pump(all, () => !(bool)alice.Do("busy")!, what: "alice's list");
+        alice.Do("join", 0);
+        LobbyPeer.Pump(all, () => alice.Status == "ROOM" && host.Slots == 2, what: "alice in the room");
+        host.Events();
+        alice.Events();
+
+        host.Do("play");
+        LobbyPeer.Pump(all, () => all.All(p => p.Status == "PLAY_GAME" && (int)p.Do("pawns")! == 2), what: "both in the play scene");
+
+        // Leaving the lobby scene leaves the room; the play scene is where the game is.
+        Assert.Equal(["status:LOBBY", "exit", "status:PLAY_GAME"], host.Events());
+        Assert.Equal(["status:LOBBY", "exit", "status:PLAY_GAME"], alice.Events());
+        Assert.All(all, p => Assert.Equal("Play", p.Do("scene")));
+        Assert.All(all, p => Assert.Equal(1, p.Do("my pawns")));
+        // The lobby players come along, still in their slots.
+        Assert.All(all, p => Assert.Equal(2, p.Slots));
+    }
 }

@@ -88,6 +88,23 @@ public class ArchiveTests
     });
 
     [Fact]
+    public void A_local_address_reads_only_inside_the_shipped_data_folder() => HeadlessHost.Run(static host =>
+    {
+        using var shipped = WebFetch.Get(Path.Combine(Resources.ContentFolder, "settings.json"));
+        ArchiveFixture.StepUntil(host, () => shipped.IsDone, seconds: 5);
+        Assert.Null(shipped.Error);
+        Assert.StartsWith("{", shipped.Text.TrimStart());
+
+        foreach (string address in new[] { Path.Combine(Resources.ContentFolder, "..", "secret.txt"), host.SaveFolder, "/Standalones/BundleInfo.txt", "" })
+        {
+            using var refused = WebFetch.Get(address);
+            Assert.True(refused.IsDone);
+            Assert.NotNull(refused.Error);
+            Assert.Empty(refused.Bytes);
+        }
+    });
+
+    [Fact]
     public void References_open_an_archive_with_its_dependencies_and_the_last_one_closes_it() => HeadlessHost.Run(static host =>
     {
         using var fixture = new ArchiveFixture();

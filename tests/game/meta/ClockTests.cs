@@ -1,0 +1,90 @@
+namespace Brelmont.Tests;
+
+/// <summary>The daily resets, the rent and the cool-downs over a change to or from summer time, and with the device's clock set back.</summary>
+public sealed class ClockTests
+{
+    // Half an hour before local midnight on the night of a change: the next hour crosses midnight, the one after
+    // crosses the change (Berlin skips from 02:00 to 03:00; New York repeats 01:00 to 02:00).
+    [Theory]
+    [InlineData("Europe/Berlin", 2026, 3, 28, 22)]
+    [InlineData("America/New_York", 2026, 11, 1, 3)]
+    public void A_summer_time_change_refills_the_draws_once_and_rent_counts_real_hours(string zone, int year, int month, int day, int hour)
+    {
+        string folder = HeadlessHost.NewSaveFolder();
+        File.WriteAllText(Path.Combine(folder, START), new DateTimeOffset(year, month, day, hour, 30, 0, TimeSpan.Zero).ToString("O"));
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Set(Start());
+            Game.Load(host);
+            LottoManager.isExistFreeLotto.Value = false;
+            host.StepFor(0.6);
+            LottoManager.lottoDayRemains.Value = 3;
+
+            host.Wall.Advance(TimeSpan.FromHours(1));
+            host.StepFor(0.6);
+            Assert.Equal(LottoManager.LOTTO_DAY_LIMIT, LottoManager.lottoDayRemains.Value);
+            LottoManager.lottoDayRemains.Value = 3;
+            host.Wall.Advance(TimeSpan.FromHours(1));
+            host.StepFor(0.6);
+            Assert.Equal(3, LottoManager.lottoDayRemains.Value);
+            var local = TimeZoneInfo.ConvertTime(Clock.Wall.GetUtcNow(), Clock.Wall.LocalTimeZone).DateTime;
+            Assert.InRange((TimeManager.LocalNow - local).Duration(), TimeSpan.Zero, TimeSpan.FromSeconds(0.1));
+            Assert.InRange(LottoManager.lottoRemainSeconds.Value, 0, 25 * 3600);
+        }, timeZone: zone, saveFolder: folder);
+
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Set(Start().AddHours(1));
+            Game.Load(host);
+            PlayManager.DepositBuildingAcount(0);
+            host.Wall.Advance(TimeSpan.FromHours(1));
+            PlayManager.DepositBuildingAcount(1);
+            Assert.Equal(3600, PlayManager.buildingAccount.Value);
+        }, timeZone: zone, saveFolder: folder);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    // A fresh run can capture nothing, so the start instant waits for it in the save folder.
+    const string START = "start.txt";
+
+    static DateTimeOffset Start() => DateTimeOffset.Parse(File.ReadAllText(Path.Combine(Tarvik.Platform.PlatformServices.DataFolder, START)),
+        System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_clock_set_back_gives_no_second_days_draws_no_negative_or_stalled_rent_and_no_longer_waits() => HeadlessHost.Run(static host =>
+    {
+        Game.Load(host);
+        PlayManager.DepositBuildingAcount(0);
+        host.Wall.Advance(TimeSpan.FromMinutes(10));
+        PlayManager.DepositBuildingAcount(10);
+        Assert.Equal(6000, PlayManager.buildingAccount.Value);
+        host.Wall.Set(Clock.Wall.GetUtcNow().AddHours(-3));
+        PlayManager.DepositBuildingAcount(10);
+        Assert.Equal(6000, PlayManager.buildingAccount.Value);
+        host.Wall.Advance(TimeSpan.FromSeconds(10));
+        PlayManager.DepositBuildingAcount(10);
+        Assert.Equal(6100, PlayManager.buildingAccount.Value);
+        PlayManager.WithdrawBuildingAcount();
+
+        LottoManager.isExistFreeLotto.Value = false;
+        host.StepFor(0.6);
+        Assert.True(LottoManager.ReqSpinLotto());
+        LottoManager.ReqRewardLotto();
+        int draws = LottoManager.lottoDayRemains.Value;
+        var today = Clock.Wall.GetUtcNow();
+
+        // Back to yesterday, then forward to today again: neither is a new day.
+        host.Wall.Set(today.AddDays(-1));
+        host.StepFor(0.6);
+        Assert.Equal(draws, LottoManager.lottoDayRemains.Value);
+        Assert.InRange(LottoManager.lottoCooltime.Value, 0, Defines.Time.LOTTO_COOLTIME_SECONDS);
+        Assert.InRange(PlayManager.withdrawRemainSeconds.Value, 0, PlayManager.WITHDRAW_COOLTIME_HOURS * 3600);
+
+        host.Wall.Set(today.AddMinutes(1));
+        host.StepFor(0.6);
+        Assert.Equal(draws, LottoManager.lottoDayRemains.Value);
+        host.Wall.Set(today.Date.AddDays(1).AddMinutes(1));
+        host.StepFor(0.6);
+        Assert.Equal(LottoManager.LOTTO_DAY_LIMIT, LottoManager.lottoDayRemains.Value);
+    });
+}

@@ -1,0 +1,29 @@
+namespace Brelmont.Tools;
+
+/// <summary>
+/// Watches a match played through the screen: each time the board stops to show its effects every card must be in
+/// exactly one place, and the results are counted.
+/// </summary>
+sealed class PlayCheck
+{
+    public PlayCheck()
+    {
+        PlayBoard.onPlayerWin.Add((_, _) => results++);
+        PlayBoard.onPlayerLose.Add((_, _) => results++);
+        PlayBoard.onDraw.Add(_ => results++);
+        PlayBoard.onPlayScreenEffects.Add(_ =>
+        {
+            var cards = ScreenReader.PlacedCards();
+            if (!PlayBoard.isFinishPlay && (cards.Count != 50 || cards.Distinct().Count() != 50))
+            {
+                fault ??= $"after {results} games: {cards.Count} cards in place, {cards.Distinct().Count()} of them different";
+            }
+        });
+    }
+
+    /// <summary>Games ended so far: wins, losses and draws.</summary>
+    public int results { get; private set; }
+
+    /// <summary>The first broken rule seen, or none.</summary>
+    public string? fault { get; private set; }
+}
