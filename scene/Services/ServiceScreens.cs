@@ -3,20 +3,24 @@ namespace Brelmont;
 /// <summary>
 /// The screens of the platform services over the game: the share and leaderboard buttons beside the player's hand, the
 /// prize event's notice, claim form and entry toast, the promotion popup, the leaderboards with the other-game banner,
-/// the share confirmation, and on top of everything the card that stands in for an ad and the consent card; then the
+/// the share confirmation, the consent card, and over the other popups the card that stands in for an ad; then the
 /// services' managers.
 /// </summary>
 public static partial class ServiceScreens
 {
     /// <summary>
-    /// Canvas sort orders: the buttons just above the in-game screen and under every popup; the service popups above
-    /// the game's popups and below the win's celebration; the ad cards above everything.
+    /// Canvas sort orders: the buttons just above the in-game screen and under every popup; the toasts over everything,
+    /// since they only tell and never take a press.
     /// </summary>
-    public const int BUTTONS = 11, SERVICES = 120, ADS = 200;
+    public const int BUTTONS = 11, TOASTS = 200;
 
     const float SideButtonSize = 76;
 
-    public static IEnumerable<Entity> Build()
+    /// <summary>
+    /// Builds the service screens: their popups join <paramref name="popups"/>, the game's popup stage, above what is in
+    /// it already, and the ad cards last of all; the buttons, the toasts and the services' managers are returned as roots.
+    /// </summary>
+    public static Entity[] Build(List<Entity> popups)
     {
         var prizeToast = Toast("PrizeToast", out var prizeMessage);
         var prizeNoti = new PrizeNoti { Message = prizeMessage };
@@ -27,18 +31,21 @@ public static partial class ServiceScreens
 
         var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
         var promotion = PromotionPopup(out var crossPromotion);
-        yield return Stage.Canvas("ServiceButtons", BUTTONS, SideButtons());
-        yield return Stage.Canvas("Services", SERVICES, notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
-        yield return Stage.Canvas("Ads", ADS, AdCard(), ConsentCard());
-        yield return new Entity("ServiceManagers")
-        {
-            new AdManager(),
-            new NetworkStatus(),
-            new UIRequestReview(),
-            prize,
-            crossPromotion,
-            new UIShareConfirm { m_toast = shared },
-        };
+        popups.AddRange([notice, claim, promotion, LeaderboardOverlay(), ConsentCard(), AdCard()]);
+        return
+        [
+            Stage.Canvas("ServiceButtons", BUTTONS, SideButtons()),
+            Stage.Canvas("Toasts", TOASTS, prizeToast, shareToast),
+            new Entity("ServiceManagers")
+            {
+                new AdManager(),
+                new NetworkStatus(),
+                new UIRequestReview(),
+                prize,
+                crossPromotion,
+                new UIShareConfirm { m_toast = shared },
+            },
+        ];
     }
 
     /// <summary>Share and leaderboards in the table's bottom-left corner, beside the player's hand, where no card lands.</summary>
@@ -85,6 +92,7 @@ public static partial class ServiceScreens
             },
             new Image { Picture = Art.Pill, Slices = new NineSlice(24, 0, 24, 0), Colour = new Rgba(255, 255, 255, 235), RaycastTarget = false },
             message.Entity,
+            new AlphaGroup { BlocksRaycasts = false },
         };
         toast.SetActive(false);
         return toast;

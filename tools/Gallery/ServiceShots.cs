@@ -13,7 +13,7 @@ static class ServiceShots
     /// <summary>Answers the first start's consent card.</summary>
     public static void Consented(OffscreenHost host)
     {
-        host.Click(Find("Ads", "AdConsent", "Primary"));
+        host.Click(Find("Popups", "AdConsent", "Primary"));
         host.StepUntil(() => AdManager.isInitialized);
         host.Step(6);
     }

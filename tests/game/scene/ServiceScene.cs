@@ -42,9 +42,9 @@ static class ServiceScene
     /// <summary>Answers the first start's consent card, and waits for the ads to be set up.</summary>
     public static void Consent(HeadlessHost host)
     {
-        var card = Find("Ads", "AdConsent", "Dialog");
+        var card = Find("Popups", "AdConsent", "Card");
         Shown(host, card);
-        host.Click(Find("Ads", "AdConsent", "Primary"));
+        host.Click(Find("Popups", "AdConsent", "Primary"));
         host.StepUntil(() => AdManager.isInitialized);
         Assert.False(card.ActiveInHierarchy);
     }

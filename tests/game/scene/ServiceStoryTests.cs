@@ -10,18 +10,20 @@ public sealed class ServiceStoryTests
     [Fact]
     public void A_video_closed_early_pays_nothing_and_a_watched_one_pays_once() => HeadlessHost.Run(static host =>
     {
-        var table = Table.Deal(host, hand: [100, 102, 103, 104, 504], floor: [201], flips: [1001], enemy: [601, 602]);
+        var table = Table.Deal(host, hand: [100, 102, 103, 104, 504], floor: [201], flips: [1001], enemy: [601, 602], start: false);
+        // Answered before the round's questions cover the card.
         Consent(host);
-        table.AnswerChongtong(stop: true);
+        table.Board.StartRound();
+        table.Settle().AnswerChongtong(stop: true);
         Assert.Equal(100_100, PlayManager.playerMoney.Value);
         var result = Find("Popups", "ResultWin", "Dialog");
-        var card = Find("Ads", "AdCard", "Dialog");
+        var card = Find("Popups", "AdCard", "Dialog");
         Assert.True(result.ActiveInHierarchy);
 
         host.Click(Find("Popups", "ResultWin", "Video"));
         Shown(host, card);
         host.StepFor(2);
-        host.Click(Find("Ads", "AdCard", "Close"));
+        host.Click(Find("Popups", "AdCard", "Close"));
         Assert.False(card.ActiveInHierarchy);
         host.StepFor(4);
         Assert.Equal(100_100, PlayManager.playerMoney.Value);
@@ -53,19 +55,19 @@ public sealed class ServiceStoryTests
                 string id = Encoded(PlatformServices.Cloud.ProfileId!);
 
                 Play(host);
-                var notice = Shown(host, Find("Services", "PrizeNotice", "Dialog"));
+                var notice = Shown(host, Find("Popups", "PrizeNotice", "Dialog"));
                 Assert.Equal("봄맞이 경품 이벤트", notice.GetInChildren<Label>(true)!.Text);
                 Assert.Equal(1, site.Gets(PrizePicture));
-                host.Click(Find("Services", "PrizeNotice", "Event"));
+                host.Click(Find("Popups", "PrizeNotice", "Event"));
                 Assert.Equal(["https://example.com/event"], Opened);
-                host.Click(Find("Services", "PrizeNotice", "Close"));
+                host.Click(Find("Popups", "PrizeNotice", "Close"));
                 Assert.False(notice.ActiveInHierarchy);
 
                 // A share in the middle of the game: the text on the clipboard, and a frame later the share entry.
                 host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
                 host.Click(Find("ServiceButtons", "Share"));
                 Assert.StartsWith(Defines.Text.SHARE_GAME_MESSAGE, ((MemoryClipboard)PlatformServices.Clipboard).Text, StringComparison.Ordinal);
-                var toast = Find("Services", "PrizeToast");
+                var toast = Find("Toasts", "PrizeToast");
                 host.WaitUntil(() => site.Posts(EntryForm).Count == 1 && toast.ActiveInHierarchy);
                 Assert.Equal("봄맞이 이벤트에 응모되었습니다. 현재 응모횟수:1 남은 공유 응모횟수:9", toast.GetInChildren<Label>(true)!.Text);
 
@@ -103,7 +105,7 @@ public sealed class ServiceStoryTests
                 Load(host);
                 host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
                 Play(host);
-                var notice = Find("Services", "PrizeNotice", "Dialog");
+                var notice = Find("Popups", "PrizeNotice", "Dialog");
                 host.WaitUntil(() => notice.ActiveInHierarchy);
                 Assert.Equal(0, site.Gets(PrizePicture));
                 Assert.Equal((6, 10), (PrizeManager.PrizeNoticeDay, PrizeManager.EntryRemainCount_Share));
@@ -127,18 +129,18 @@ public sealed class ServiceStoryTests
                 using (site)
                 {
                     string id = Encoded(PlatformServices.Cloud.ProfileId!);
-                    host.Click(Find("Services", "PrizeClaim", "Primary"));
+                    host.Click(Find("Popups", "PrizeClaim", "Primary"));
                     Assert.True(claim.ActiveInHierarchy);
 
-                    host.Click(Find("Services", "PrizeClaim", "Name"));
+                    host.Click(Find("Popups", "PrizeClaim", "Name"));
                     host.Compose("김");
                     host.Type("김철수");
-                    host.Click(Find("Services", "PrizeClaim", "Phone"));
+                    host.Click(Find("Popups", "PrizeClaim", "Phone"));
                     host.Type("010-1234-5678");
-                    host.Click(Find("Services", "PrizeClaim", "Address"));
+                    host.Click(Find("Popups", "PrizeClaim", "Address"));
                     host.Type("서울시 종로구 1");
-                    host.Click(Find("Services", "PrizeClaim", "Agree"));
-                    host.Click(Find("Services", "PrizeClaim", "Primary"));
+                    host.Click(Find("Popups", "PrizeClaim", "Agree"));
+                    host.Click(Find("Popups", "PrizeClaim", "Primary"));
                     Assert.False(claim.ActiveInHierarchy);
 
                     host.WaitUntil(() => PrizeManager.WinnerInputVersion.Value == 3);
@@ -157,7 +159,7 @@ public sealed class ServiceStoryTests
                 Play(host);
                 host.StepFor(4);
                 host.Settle(0.2);
-                return Find("Services", "PrizeClaim", "Dialog").ActiveInHierarchy;
+                return Find("Popups", "PrizeClaim", "Dialog").ActiveInHierarchy;
             }, saveFolder: folder));
         }
         finally
@@ -173,9 +175,9 @@ public sealed class ServiceStoryTests
         using (site)
         {
             string id = Encoded(PlatformServices.Cloud.ProfileId!);
-            host.Click(Find("Services", "PrizeClaim", "Name"));
+            host.Click(Find("Popups", "PrizeClaim", "Name"));
             host.Type("김철수");
-            host.Click(Find("Services", "PrizeClaim", "Secondary"));
+            host.Click(Find("Popups", "PrizeClaim", "Secondary"));
             Assert.False(claim.ActiveInHierarchy);
             host.WaitUntil(() => PrizeManager.WinnerInputVersion.Value == 3);
             Assert.Equal([$"w.id={id}&w.nick=&w.product=Brelmont&w.build=1.0.0&w.version=3&w.name=&w.phone=&w.address=&w.reject=Y"],
@@ -196,12 +198,12 @@ public sealed class ServiceStoryTests
                 // The first start asks for consent over everything, the promotion included.
                 Consent(host);
                 Shown(host, popup);
-                Assert.Equal("떡탑 타워", Find("Services", "CrossPromotion", "Heading").Get<Label>()!.Text);
-                host.Click(Find("Services", "CrossPromotion", "Picture"));
+                Assert.Equal("떡탑 타워", Find("Popups", "CrossPromotion", "Heading").Get<Label>()!.Text);
+                host.Click(Find("Popups", "CrossPromotion", "Picture"));
                 Assert.Equal(["https://example.com/store?id=tower&referrer=utm_source%3DCrossPromotion%26utm_medium%3Dpopup"
                     + "%26utm_campaign%3Dcom.brelmont.matgo"], Opened);
                 Assert.Equal(ServiceScene.Png, File.ReadAllBytes(CrossPromotion.GetImageSavePath("떡탑 타워_Standard")));
-                host.Click(Find("Services", "CrossPromotion", "Close"));
+                host.Click(Find("Popups", "CrossPromotion", "Close"));
                 Assert.False(popup.ActiveInHierarchy);
             }, saveFolder: folder);
 
@@ -231,8 +233,8 @@ public sealed class ServiceStoryTests
         Consent(host);
         host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
         Play(host);
-        var claim = Shown(host, Find("Services", "PrizeClaim", "Dialog"));
-        Assert.False(Find("Services", "PrizeNotice", "Dialog").ActiveInHierarchy);
+        var claim = Shown(host, Find("Popups", "PrizeClaim", "Dialog"));
+        Assert.False(Find("Popups", "PrizeNotice", "Dialog").ActiveInHierarchy);
         return claim;
     }
 
@@ -255,6 +257,6 @@ public sealed class ServiceStoryTests
     {
         Configure(host, ("crossPromotionConfigUrl", site.Url(PromotionList)));
         Load(host);
-        return Find("Services", "CrossPromotion", "Dialog");
+        return Find("Popups", "CrossPromotion", "Dialog");
     }
 }
