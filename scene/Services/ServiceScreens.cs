@@ -36,10 +36,12 @@ public static partial class ServiceScreens
         [
             Stage.Canvas("ServiceButtons", BUTTONS, SideButtons()),
             Stage.Canvas("Toasts", TOASTS, prizeToast, shareToast),
+            // Each application-wide singleton on an entity of its own: it is kept across scene loads, and the copy a
+            // reloaded scene brings takes only its own entity down with it.
+            new Entity("AdManager") { new AdManager() },
+            new Entity("NetworkStatus") { new NetworkStatus() },
             new Entity("ServiceManagers")
             {
-                new AdManager(),
-                new NetworkStatus(),
                 new UIRequestReview(),
                 prize,
                 crossPromotion,

@@ -222,6 +222,34 @@ public sealed class ServiceStoryTests
         }
     }
 
+    [Fact]
+    public void The_leaderboard_button_lists_the_bests_and_a_reload_keeps_one_ad_service_and_the_other_services() =>
+        HeadlessHost.Run(static host =>
+        {
+            Load(host);
+            Consent(host);
+            host.StepUntil(() => PlatformServices.Cloud.IsSignedIn);
+            Leaderboards.TOP_WIN_PRIZE.Submit(1_250_000);
+            Play(host);
+            host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
+
+            host.Click(Find("ServiceButtons", "Leaderboard"));
+            var overlay = Shown(host, Find("Popups", "Leaderboards", "Dialog"));
+            Assert.Equal("1,250,000", Find("Popups", "Leaderboards", nameof(Leaderboards.TOP_WIN_PRIZE), "Money").Get<Label>()!.Text);
+            Assert.Equal("기록 없음", Find("Popups", "Leaderboards", nameof(Leaderboards.TOP_WIN_COUNT), "Money").Get<Label>()!.Text);
+            host.Click(Find("Popups", "Leaderboards", "Close"));
+            Assert.False(overlay.ActiveInHierarchy);
+
+            var ads = AdManager.Instance;
+            Tarvik.Engine.Scene.Reload();
+            host.Step(3);
+            Assert.Same(ads, Assert.Single(Tarvik.Engine.Scene.FindAll<AdManager>()));
+            // The managers are the reloaded scene's, with popups that are there to show.
+            Assert.True(PrizeManager.instance!.NoticePopupObj.IsLive() && CrossPromotion.instance!.m_objPopup.IsLive());
+            Assert.Single(Tarvik.Engine.Scene.FindAll<UIRequestReview>());
+            Assert.False(Find("Popups", "AdConsent", "Card").ActiveInHierarchy);
+        });
+
     /// <summary>Signs in first, so the list can name the player as a winner, then readies a game and waits for the claim.</summary>
     static Entity Claim(HeadlessHost host, out LoopbackSite site)
     {
