@@ -99,19 +99,23 @@ public static class InGameScreen
         return Stage.Centre(header, Stage.Width / 2, HEADER_HEIGHT / 2);
     }
 
-    /// <summary>Slides the header up out of sight while the board is not shown.</summary>
+    /// <summary>Slides the header up out of sight while the board is not shown, and back when it is; it starts in place.</summary>
     static readonly AnimatorController s_slide = new()
     {
         Parameters = [new AnimatorParameter(Defines.Animation.Hash.Show, ParameterKind.Bool, 1)],
         States =
         [
-            new AnimatorState { Name = "Shown", Clip = Slide("Shown", HEADER_HEIGHT + 20, 0) },
-            new AnimatorState { Name = "Hidden", Clip = Slide("Hidden", 0, HEADER_HEIGHT + 20) },
+            new AnimatorState { Name = "Shown", Clip = Slide("Shown", 0, 0) },
+            new AnimatorState { Name = "Hiding", Clip = Slide("Hiding", 0, HEADER_HEIGHT + 20) },
+            new AnimatorState { Name = "Hidden", Clip = Slide("Hidden", HEADER_HEIGHT + 20, HEADER_HEIGHT + 20) },
+            new AnimatorState { Name = "Showing", Clip = Slide("Showing", HEADER_HEIGHT + 20, 0) },
         ],
         Transitions =
         [
-            new AnimatorTransition { From = "Shown", To = "Hidden", Conditions = [new(Defines.Animation.Hash.Show, ConditionMode.IfNot)] },
-            new AnimatorTransition { From = "Hidden", To = "Shown", Conditions = [new(Defines.Animation.Hash.Show)] },
+            new AnimatorTransition { From = "Shown", To = "Hiding", Conditions = [new(Defines.Animation.Hash.Show, ConditionMode.IfNot)] },
+            new AnimatorTransition { From = "Hiding", To = "Hidden", ExitTime = 1 },
+            new AnimatorTransition { From = "Hidden", To = "Showing", Conditions = [new(Defines.Animation.Hash.Show)] },
+            new AnimatorTransition { From = "Showing", To = "Shown", ExitTime = 1 },
         ],
         DefaultState = "Shown",
     };

@@ -231,6 +231,8 @@ static partial class SceneShots
                 side.GetGroup(card.type)!.SetCard(card);
             }
         }
+        // A card hides its marks in its start step, so the hand is readied once the new cards have started.
+        host.Step();
         board.playerHand!.ReadyHand(board.openSpaces, board.playerDeck, board.enemyDeck, _ => { });
         board.enemyHand!.ReadyHand(board.openSpaces, board.enemyDeck, board.playerDeck, null);
         host.StepFor(0.5);

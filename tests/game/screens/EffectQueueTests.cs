@@ -1,0 +1,62 @@
+namespace Brelmont.Tests;
+
+/// <summary>The match's announcements: reserved as they happen, played in turn when the board asks, cleared by a new game.</summary>
+public sealed class EffectQueueTests
+{
+    static Entity Banner(string name) => Tarvik.Engine.Scene.FindRoot("Effects")!.Find("Stage")!.Find("ScreenEffects")!.Find(name)!;
+
+    [Fact]
+    public void A_go_and_a_set_play_one_after_the_other_when_the_board_asks_and_then_it_goes_on() => HeadlessHost.Run(static host =>
+    {
+        Screen.Load(host);
+        PlayBoard.onGo.Call(2);
+        Calculator.onAddNewCombi.Call(null!, new CombiInfo(Rules.HongDan.name, 3, null));
+        var finished = 0;
+        var seen = new List<string>();
+        PlayBoard.onPlayScreenEffects.Call(() => finished++);
+        for (var frame = 0; frame < 300 && finished == 0; frame++)
+        {
+            foreach (var name in new[] { "Go", Rules.HongDan.name })
+            {
+                if (Banner(name).ActiveSelf && (seen.Count == 0 || seen[^1] != name))
+                {
+                    seen.Add(name);
+                }
+            }
+            host.Step();
+        }
+        Assert.Equal(["Go", Rules.HongDan.name], seen);
+        Assert.Equal(1, finished);
+        Assert.Equal("2", Banner("Go").Get<UIScreenEffectGo>()!.m_txtGoCount[0].Text);
+    });
+
+    [Fact]
+    public void A_stronger_bright_drops_the_queued_weaker_one_and_leaves_the_rest_in_order() => HeadlessHost.Run(static host =>
+    {
+        Screen.Load(host);
+        Calculator.onAddNewCombi.Call(null!, new CombiInfo(Rules.SamGwang.name, 3, null));
+        PlayBoard.onGo.Call(1);
+        Calculator.onAddNewCombi.Call(null!, new CombiInfo(Rules.SaGwang.name, 4, null));
+        Assert.Equal(2, UIScreenEffectManager.reservedCount);
+        Assert.True(UIScreenEffectManager.PlayNext());
+        Assert.True(Banner("Go").ActiveSelf);
+        Assert.True(UIScreenEffectManager.PlayNext());
+        Assert.True(Banner(Rules.SaGwang.name).ActiveSelf);
+        Assert.False(Banner("Go").ActiveSelf);
+
+        // A new game stops what plays and forgets what waits.
+        PlayBoard.onGo.Call(2);
+        PlayBoard.onStartPlay.Call();
+        Assert.False(Banner(Rules.SaGwang.name).ActiveSelf);
+        Assert.Equal(0, UIScreenEffectManager.reservedCount);
+    });
+
+    [Fact]
+    public void With_nothing_reserved_the_board_goes_on_at_once() => HeadlessHost.Run(static host =>
+    {
+        Screen.Load(host);
+        var finished = false;
+        PlayBoard.onPlayScreenEffects.Call(() => finished = true);
+        Assert.True(finished);
+    });
+}
