@@ -2,7 +2,8 @@ namespace Brelmont;
 
 /// <summary>
 /// The game's one scene, bottom to top: the room and the felt, the match table, the in-game screen over it, the
-/// announcements, the popups, and the win's celebration; then the managers that run the game and the sounds.
+/// announcements, the popups, and the win's celebration; then the managers that run the game, the service screens
+/// and the sounds.
 /// </summary>
 public static class MainScene
 {
@@ -29,6 +30,7 @@ public static class MainScene
         popups.AddRange(ChoicePopups.Build(sound));
         popups.AddRange(ResultScreens.Build(sound));
         popups.Add(ScoreSheet.Build());
+        var services = ServiceScreens.Build(popups);
         yield return Stage.Canvas("Popups", POPUPS, [.. popups]);
         yield return Stage.Canvas("Celebration", CELEBRATION, ResultScreens.Celebration());
 
@@ -40,6 +42,10 @@ public static class MainScene
         foreach (var meta in MetaScreens.Build(land, shell))
         {
             yield return meta;
+        }
+        foreach (var service in services)
+        {
+            yield return service;
         }
         yield return soundRoot;
         var effects = new SoundObject { m_eType = SoundObject.TYPE.SOUNDS };

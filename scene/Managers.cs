@@ -33,6 +33,5 @@ public static class Managers
             new LandManager { m_tableBuilding = Resources.ReadText(Tables.BUILDINGS), m_tranRootBuildings = land.Transform },
             new GostopAnalytics(),
         };
-        yield return new Entity("Ads") { new AdManager() };
     }
 }

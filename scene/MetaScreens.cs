@@ -49,7 +49,6 @@ public static partial class MetaScreens
             rewardPopup,
         };
         // The ad card stands over every popup, whichever of them opened last.
-        yield return new Entity("AdScreen") { new Canvas { SortOrder = AdOrder }, AdCard() };
     }
 
     /// <summary>A rectangle of a size anchored and pivoted at one point of its parent, moved by an offset from there.</summary>

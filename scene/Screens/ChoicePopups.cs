@@ -100,15 +100,17 @@ public static class ChoicePopups
     }
 
     /// <summary>
-    /// The sixth game's super bet. The multiplied offer waits for the video button, so its line is authored hidden.
+    /// The sixth game's super bet: played as offered, or multiplied again after a rewarded video.
     /// </summary>
     static Entity SuperBetPopup(SoundObject sound)
     {
         var multiplier = Theme.Figure();
         var offer = Theme.Money();
-        offer.Entity.SetActive(false);
         var root = Theme.Dialog(Theme.Title("대박판"), Theme.Body("이번 판은 점수가 곱절로 커집니다!").Entity, multiplier.Entity, offer.Entity);
-        var popup = new UIPopupSuperBet
+        UIPopupSuperBet popup = null!;
+        var video = ServiceScreens.VideoButton("광고 보고 초대박판", rewarded => popup.OnWatchAd(rewarded), () => popup.OnAdUnavailable());
+        root.Add(video);
+        popup = new UIPopupSuperBet
         {
             m_objRoot = root,
             m_txtSuperBet = multiplier,

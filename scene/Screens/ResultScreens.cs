@@ -21,9 +21,13 @@ public static class ResultScreens
         var bet = Theme.Caption();
         var money = Theme.Money();
         var root = PopupKit.FromTop(Theme.Dialog(Theme.Title("승리!"), score.Entity, bet.Entity, money.Entity), TOP);
-        var popup = new UIResultWin
+        UIResultWin popup = null!;
+        var video = ServiceScreens.VideoButton("획득 금액 뻥튀기", rewarded => popup.OnWatchAd(rewarded), () => popup.OnAdUnavailable());
+        root.Add(video);
+        popup = new UIResultWin
         {
             m_objRoot = root,
+            m_objAdButton = video,
             m_txtScore = score,
             m_txtBetMoney = bet,
             m_txtMoney = money,
@@ -42,9 +46,16 @@ public static class ResultScreens
         var money = Theme.Money();
         money.Colour = Theme.Loss;
         var root = PopupKit.FromTop(Theme.Dialog(Theme.Title("패배"), score.Entity, bet.Entity, money.Entity), TOP);
-        var popup = new UIResultLose
+        UIResultLose popup = null!;
+        var lotto = ServiceScreens.VideoButton("복권 한 장 받기", rewarded => popup.OnWatchAdLotto(rewarded), () => popup.OnAdUnavailable());
+        var restore = ServiceScreens.VideoButton("개평 받기", rewarded => popup.OnWatchAdRestore(rewarded), () => popup.OnAdUnavailable());
+        root.Add(lotto);
+        root.Add(restore);
+        popup = new UIResultLose
         {
             m_objRoot = root,
+            m_objLottoButton = lotto,
+            m_objRecoverButton = restore,
             m_txtScore = score,
             m_txtBetMoney = bet,
             m_txtMoney = money,

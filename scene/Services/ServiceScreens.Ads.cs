@@ -2,6 +2,8 @@ namespace Brelmont;
 
 public static partial class ServiceScreens
 {
+    const float ConsentWidth = 660;
+
     /// <summary>
     /// The card in place of an ad: it says what it is; a video counts down with a bar and may be closed early,
     /// an interstitial closes at a click anywhere.
@@ -42,7 +44,7 @@ public static partial class ServiceScreens
         var interstitial = new Entity("Interstitial") { new UIRect { SizeDelta = hint.Entity.Transform.Rect!.SizeDelta }, hint.Entity, anywhere };
         hint.Entity.Transform.Rect.Fill();
 
-        var message = Sized(Theme.Body("이 카드는 광고를 대신합니다.\n이 게임은 실제 광고를 보여 주지 않아요."), 96);
+        var message = Sized(Theme.Body("이 카드는 광고 자리를 대신합니다.\n이 게임은 실제 광고를 보여 주지 않아요."), 72);
         var root = Theme.Dialog(title, Theme.Picture(Icons.Video, 120, 120), message.Entity, video, interstitial);
         Theme.WithClose(root, () => card.OnClickClose());
         card = new UIAdCard
@@ -57,14 +59,23 @@ public static partial class ServiceScreens
         return Layer("AdCard", root, card);
     }
 
-    /// <summary>The consent question, asked once at the first start.</summary>
+    /// <summary>
+    /// The consent question, asked once at the first start: a card at the table's top that leaves the menu and the
+    /// game free, so play goes on while it waits for its answer.
+    /// </summary>
     static Entity ConsentCard()
     {
         UIAdConsent consent = null!;
-        var root = Theme.Dialog(Theme.Title("광고 안내"),
-            Sized(Theme.Body("이 게임의 광고는 광고를 대신하는 카드로만 보여요. 관심사에 맞춘 광고에 동의하시겠어요?"), 130).Entity,
-            Theme.Caption("한 번만 묻고, 답은 기억해 둘게요.").Entity,
+        var title = Theme.Heading("광고 안내");
+        title.Colour = Theme.Red;
+        var body = Theme.Body("광고는 광고 자리를 대신하는 안내 카드로만 보여요.\n맞춤 광고에 동의하시나요?");
+        body.Entity.Transform.Rect!.SizeDelta = new Vector2(ConsentWidth - 80, 72);
+        var note = Theme.Caption("한 번만 묻고, 답은 기억해 둘게요.");
+        note.Entity.Transform.Rect!.SizeDelta = new Vector2(ConsentWidth - 80, 32);
+        var root = Theme.Panel(ConsentWidth, title.Entity, body.Entity, note.Entity,
             Theme.Row(Theme.Primary("동의", () => consent.OnClickAgree(), 220), Theme.Secondary("동의 안 함", () => consent.OnClickDecline(), 220)));
+        root.Name = "Card";
+        Stage.At(root, (Stage.Width - ConsentWidth) / 2, 100, ConsentWidth, 300);
         consent = new UIAdConsent { root = root };
         return Layer("AdConsent", root, consent);
     }

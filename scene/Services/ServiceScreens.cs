@@ -1,18 +1,26 @@
 namespace Brelmont;
 
 /// <summary>
-/// The screens of the platform services over the game: the share and leaderboard buttons beside the table, the prize
-/// event's notice, claim form and entry toast, the promotion popup, the leaderboards with the other-game banner, and
-/// on top of everything the card that stands in for an ad and the consent card; then the services' managers.
+/// The screens of the platform services over the game: the share and leaderboard buttons beside the player's hand, the
+/// prize event's notice, claim form and entry toast, the promotion popup, the leaderboards with the other-game banner,
+/// the share confirmation, the consent card, and over the other popups the card that stands in for an ad; then the
+/// services' managers.
 /// </summary>
 public static partial class ServiceScreens
 {
-    /// <summary>Canvas sort orders: above the game's popups, below the win's celebration; the ad cards above everything.</summary>
-    public const int SERVICES = 120, ADS = 200;
+    /// <summary>
+    /// Canvas sort orders: the buttons just above the in-game screen and under every popup; the toasts over everything,
+    /// since they only tell and never take a press.
+    /// </summary>
+    public const int BUTTONS = 11, TOASTS = 200;
 
-    const float SideButtonSize = 88;
+    const float SideButtonSize = 76;
 
-    public static IEnumerable<Entity> Build()
+    /// <summary>
+    /// Builds the service screens: their popups join <paramref name="popups"/>, the game's popup stage, above what is in
+    /// it already, and the ad cards last of all; the buttons, the toasts and the services' managers are returned as roots.
+    /// </summary>
+    public static Entity[] Build(List<Entity> popups)
     {
         var prizeToast = Toast("PrizeToast", out var prizeMessage);
         var prizeNoti = new PrizeNoti { Message = prizeMessage };
@@ -23,20 +31,26 @@ public static partial class ServiceScreens
 
         var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
         var promotion = PromotionPopup(out var crossPromotion);
-        yield return Stage.Canvas("Services", SERVICES, SideButtons(), notice, claim, promotion, LeaderboardOverlay(), prizeToast, shareToast);
-        yield return Stage.Canvas("Ads", ADS, AdCard(), ConsentCard());
-        yield return new Entity("ServiceManagers")
-        {
-            new AdManager(),
-            new NetworkStatus(),
-            new UIRequestReview(),
-            prize,
-            crossPromotion,
-            new UIShareConfirm { m_toast = shared },
-        };
+        popups.AddRange([notice, claim, promotion, LeaderboardOverlay(), ConsentCard(), AdCard()]);
+        return
+        [
+            Stage.Canvas("ServiceButtons", BUTTONS, SideButtons()),
+            Stage.Canvas("Toasts", TOASTS, prizeToast, shareToast),
+            // Each application-wide singleton on an entity of its own: it is kept across scene loads, and the copy a
+            // reloaded scene brings takes only its own entity down with it.
+            new Entity("AdManager") { new AdManager() },
+            new Entity("NetworkStatus") { new NetworkStatus() },
+            new Entity("ServiceManagers")
+            {
+                new UIRequestReview(),
+                prize,
+                crossPromotion,
+                new UIShareConfirm { m_toast = shared },
+            },
+        ];
     }
 
-    /// <summary>Share and leaderboards at the table's left edge, beside the floor where no card lands.</summary>
+    /// <summary>Share and leaderboards in the table's bottom-left corner, beside the player's hand, where no card lands.</summary>
     static Entity SideButtons()
     {
         var share = Theme.IconButton(Icons.Share, static () => { }, "공유", SideButtonSize);
@@ -47,15 +61,16 @@ public static partial class ServiceScreens
         leaderboard.Add(new UIButtonLeaderboard());
         var column = new Entity("SideButtons")
         {
+            // The captions hang below each icon, so the gaps leave room for them.
             new UIRect
             {
-                AnchorMin = new Vector2(0, 0.5f),
-                AnchorMax = new Vector2(0, 0.5f),
-                Pivot = new Vector2(0, 0.5f),
-                AnchoredPosition = new Vector2(6, 120),
-                SizeDelta = new Vector2(SideButtonSize, 2 * SideButtonSize + 56),
+                AnchorMin = Vector2.Zero,
+                AnchorMax = Vector2.Zero,
+                Pivot = Vector2.Zero,
+                AnchoredPosition = new Vector2(10, 44),
+                SizeDelta = new Vector2(SideButtonSize, 2 * SideButtonSize + 40),
             },
-            new StackLayout { Spacing = 56, ChildAlignment = Alignment.Top },
+            new StackLayout { Spacing = 40, ChildAlignment = Alignment.Top },
         };
         column.Add(share);
         column.Add(leaderboard);
@@ -73,12 +88,13 @@ public static partial class ServiceScreens
         {
             new UIRect
             {
-                AnchorMin = new Vector2(0.5f, 0.72f),
-                AnchorMax = new Vector2(0.5f, 0.72f),
+                AnchorMin = new Vector2(0.5f, 0.82f),
+                AnchorMax = new Vector2(0.5f, 0.82f),
                 SizeDelta = new Vector2(640, 96),
             },
             new Image { Picture = Art.Pill, Slices = new NineSlice(24, 0, 24, 0), Colour = new Rgba(255, 255, 255, 235), RaycastTarget = false },
             message.Entity,
+            new AlphaGroup { BlocksRaycasts = false },
         };
         toast.SetActive(false);
         return toast;

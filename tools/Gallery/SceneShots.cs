@@ -16,7 +16,7 @@ static partial class SceneShots
 
     static Shot[]? s_shots;
 
-    static Shot[] Shots => s_shots ??= [.. SheetShots, .. GameShots];
+    static Shot[] Shots => s_shots ??= [.. SheetShots, .. GameShots, .. ServicePictures];
 
     static readonly Shot[] SheetShots =
     [

@@ -104,6 +104,8 @@ public class UIAdCard : UIPopupBase
         m_objInterstitial.SafeSetActive(!video);
         m_iShownSeconds = -1;
         m_pauseHandler.Pause();
+        // Over whatever popup opened before it.
+        Entity.Transform.SetAsLastSibling();
         Open();
         FrameStep();
     }

@@ -3,8 +3,8 @@ using Tarvik.Platform;
 namespace Tarvik;
 
 /// <summary>
-/// The ad consent card: asked once, when the ad service first starts. That is before any game is dealt, so game
-/// time runs on under it; the card itself keeps every press off the table.
+/// The ad consent card: asked once, when the ad service first starts. It waits for its answer without holding the
+/// game up; until it has one the ads are not set up.
 /// </summary>
 public class UIAdConsent : UIPopupBase
 {

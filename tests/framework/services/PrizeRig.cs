@@ -16,15 +16,8 @@ sealed class PrizeRig : IDisposable
     public const string Form = "/entry";
     public const string WinnerForm = "/winner";
 
-    readonly Dictionary<string, Func<LoopbackServer.Request, Stream, Task>> _routes = new(StringComparer.Ordinal);
-
     public PrizeRig()
     {
-        Server = new LoopbackServer((request, stream) =>
-        {
-            string path = request.Line.Split(' ')[1];
-            return _routes.TryGetValue(path, out var reply) ? reply(request, stream) : Send(stream, 404, "none");
-        });
         Item = new Dictionary<string, object?>
         {
             ["name"] = "Brelmont",
@@ -61,15 +54,15 @@ sealed class PrizeRig : IDisposable
             ["enable_Winner"] = true,
             ["Winners"] = "",
         };
-        _routes[Config] = (_, stream) => Send(stream, 200, ConfigJson());
-        _routes[Picture] = (_, stream) => LoopbackServer.Send(stream, 200, Png, "image/png");
-        _routes[Form] = (_, stream) => Send(stream, 200, "ok");
-        _routes[WinnerForm] = (_, stream) => Send(stream, 200, "ok");
+        Server.Reply(Config, 200, ConfigJson);
+        Server.Reply(Picture, Png, "image/png");
+        Server.Reply(Form, 200, "ok");
+        Server.Reply(WinnerForm, 200, "ok");
     }
 
     public static readonly byte[] Png = MakePng();
 
-    public LoopbackServer Server { get; }
+    public LoopbackSite Server { get; } = new();
 
     /// <summary>This product's item of the served list; changes show in the next download.</summary>
     public Dictionary<string, object?> Item { get; }
@@ -92,18 +85,15 @@ sealed class PrizeRig : IDisposable
         return JsonSerializer.Serialize(new Dictionary<string, object> { ["items"] = new[] { item } });
     }
 
-    public void Reply(string path, Func<LoopbackServer.Request, Stream, Task> reply) => _routes[path] = reply;
+    public void Reply(string path, Func<LoopbackServer.Request, Stream, Task> reply) => Server.Reply(path, reply);
 
-    public void Reply(string path, int status, string body) => _routes[path] = (_, stream) => Send(stream, status, body);
+    public void Reply(string path, int status, string body) => Server.Reply(path, status, body);
 
-    /// <summary>A reply that never comes.</summary>
-    public void Stall(string path) => _routes[path] = (_, _) => Task.Delay(TimeSpan.FromSeconds(30));
+    public void Stall(string path) => Server.Stall(path);
 
-    /// <summary>The bodies posted to a form, in order.</summary>
-    public List<string> Posts(string path) =>
-        [.. Server.Requests.Where(r => r.Line.StartsWith("POST " + path + " ", StringComparison.Ordinal)).Select(r => r.Body)];
+    public List<string> Posts(string path) => Server.Posts(path);
 
-    public int Gets(string path) => Server.Requests.Count(r => r.Line.StartsWith("GET " + path + " ", StringComparison.Ordinal));
+    public int Gets(string path) => Server.Gets(path);
 
     /// <summary>Signs in, then builds the manager on the served list and waits for the list (unless told not to).</summary>
     public PrizeRig Start(HeadlessHost host, bool waitForList = true, float showNoticeRate = 1)
@@ -193,9 +183,6 @@ sealed class PrizeRig : IDisposable
         parent.Add(new Entity(typeof(T).Name) { part });
         return part;
     }
-
-    static Task Send(Stream stream, int status, string body) =>
-        LoopbackServer.Send(stream, status, Encoding.UTF8.GetBytes(body), "application/json");
 
     static byte[] MakePng()
     {

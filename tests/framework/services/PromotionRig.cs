@@ -12,15 +12,8 @@ sealed class PromotionRig : IDisposable
     public const string Banner = "/tower-banner.png";
     public const string Target = "떡탑 타워";
 
-    readonly Dictionary<string, Func<LoopbackServer.Request, Stream, Task>> _routes = new(StringComparer.Ordinal);
-
     public PromotionRig()
     {
-        Server = new LoopbackServer((request, stream) =>
-        {
-            string path = request.Line.Split(' ')[1];
-            return _routes.TryGetValue(path, out var reply) ? reply(request, stream) : Send(stream, 404, "none");
-        });
         Own = new() { ["name"] = "Brelmont", ["enable_GooglePlay"] = true, ["targetProductName_GooglePlay"] = Target, ["imageUrlBanner"] = Server.Url(Banner) };
         Promoted = new()
         {
@@ -30,12 +23,12 @@ sealed class PromotionRig : IDisposable
             ["imageUrlBanner"] = Server.Url(Banner),
             ["urlGooglePlay"] = "https://example.com/store?id=tower",
         };
-        _routes[Config] = (_, stream) => Send(stream, 200, ConfigJson());
-        _routes[Picture] = (_, stream) => LoopbackServer.Send(stream, 200, PrizeRig.Png, "image/png");
-        _routes[Banner] = (_, stream) => LoopbackServer.Send(stream, 200, PrizeRig.Png, "image/png");
+        Server.Reply(Config, 200, ConfigJson);
+        Server.Reply(Picture, PrizeRig.Png, "image/png");
+        Server.Reply(Banner, PrizeRig.Png, "image/png");
     }
 
-    public LoopbackServer Server { get; }
+    public LoopbackSite Server { get; } = new();
 
     /// <summary>This game's own item, which names the game it promotes.</summary>
     public Dictionary<string, object?> Own { get; }
@@ -48,9 +41,9 @@ sealed class PromotionRig : IDisposable
 
     public string ConfigJson() => JsonSerializer.Serialize(new Dictionary<string, object> { ["items"] = new[] { Own, Promoted } });
 
-    public void Reply(string path, int status, string body) => _routes[path] = (_, stream) => Send(stream, status, body);
+    public void Reply(string path, int status, string body) => Server.Reply(path, status, body);
 
-    public int Gets(string path) => Server.Requests.Count(r => r.Line.StartsWith("GET " + path + " ", StringComparison.Ordinal));
+    public int Gets(string path) => Server.Gets(path);
 
     /// <summary>Builds the promotion, which downloads the list at its start; a second call stands for the next scene.</summary>
     public PromotionRig Spawn(HeadlessHost host, float showRate = 0)
@@ -78,7 +71,4 @@ sealed class PromotionRig : IDisposable
     public static string CacheFile(string name) => CrossPromotion.GetImageSavePath(name);
 
     public void Dispose() => Server.Dispose();
-
-    static Task Send(Stream stream, int status, string body) =>
-        LoopbackServer.Send(stream, status, Encoding.UTF8.GetBytes(body), "application/json");
 }
