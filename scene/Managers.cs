@@ -32,6 +32,7 @@ public static class Managers
             new LottoManager { m_table = Resources.ReadText(Tables.LOTTO) },
             new LandManager { m_tableBuilding = Resources.ReadText(Tables.BUILDINGS), m_tranRootBuildings = land.Transform },
             new GostopAnalytics(),
+            new RecordManager(),
         };
     }
 }

@@ -7,7 +7,7 @@ namespace Brelmont.Tools;
 static class ScreenReader
 {
     /// <summary>The popups' stage, whose children stack bottom to top.</summary>
-    static Entity? PopupStage => Scene.FindRoot("Popups")?.Find("Stage");
+    static Entity? PopupStage => Stage.Of("Popups");
 
     /// <summary>The box on top of the popups, or none when no popup is open.</summary>
     public static Entity? TopPopup()

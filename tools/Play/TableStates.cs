@@ -14,7 +14,7 @@ static class TableStates
     /// <summary>Starts a game, from the play menu's button when it shows, and waits for the player's first turn.</summary>
     public static void Start(OffscreenHost host)
     {
-        var play = Scene.FindRoot("Popups")!.Find("Stage")!.Find("Menu")!.Find("PlayMenu")!.Find("Primary")!;
+        var play = Stage.Of("Popups")!.Find("Menu")!.Find("PlayMenu")!.Find("Primary")!;
         if (play.ActiveInHierarchy)
         {
             host.Click(play);
