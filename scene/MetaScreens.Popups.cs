@@ -179,45 +179,4 @@ public static partial class MetaScreens
             Place(Sized(rent, 200, 30, Alignment.Right), new Vector2(1, 0.5f), new Vector2(-14, 0)),
         };
     }
-
-    /// <summary>
-    /// The card that stands in for a video or an interstitial, over every other popup: a video counts down to its
-    /// reward and may be closed early for none.
-    /// </summary>
-    static Entity AdCard()
-    {
-        var title = Theme.Title();
-        var countdown = Theme.Heading();
-        var progress = new UIRect { AnchorMin = new Vector2(0, 0.5f), AnchorMax = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), SizeDelta = new Vector2(Theme.DialogWidth - 120, 20) };
-        UIAdCard? card = null;
-        var video = new Entity("Video")
-        {
-            new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 88, 150) },
-            Place(Sized(Theme.Body("광고를 대신하는 화면입니다."), Theme.DialogWidth - 120, 40), TopCentre, Vector2.Zero),
-            Place(Sized(countdown, 300, 44), TopCentre, new Vector2(0, -46)),
-            Place(new Entity("Bar")
-            {
-                new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 120, 20) },
-                new Image { Colour = Theme.CreamShade, CornerRadius = 10, RaycastTarget = false },
-                new Entity("Progress") { progress, new Image { Colour = Theme.Blue, CornerRadius = 10, RaycastTarget = false } },
-            }, BottomCentre, new Vector2(0, 10)),
-        };
-        var interstitial = new Entity("Interstitial")
-        {
-            new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 88, 60) },
-            Place(Sized(Theme.Body("눌러서 닫기"), Theme.DialogWidth - 120, 40), Centre, Vector2.Zero),
-            new Entity("Anywhere") { new UIRect().Fill(-8000, -8000, -8000, -8000), new Image { Colour = Rgba.Clear }, new Button { OnClick = () => card?.OnClickClose() } },
-        };
-        var root = Theme.WithClose(Theme.Dialog(title, video, interstitial), () => card?.OnClickClose());
-        card = new UIAdCard
-        {
-            root = root,
-            m_txtTitle = title,
-            m_txtCountdown = countdown,
-            m_rectProgress = progress,
-            m_objVideo = video,
-            m_objInterstitial = interstitial,
-        };
-        return new Entity("AdCard") { new UIRect().Fill(), card, root };
-    }
 }

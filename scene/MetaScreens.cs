@@ -7,12 +7,10 @@ namespace Brelmont;
 public static partial class MetaScreens
 {
     /// <summary>
-    /// The land over the in-game screen and its play menu, these popups over the land, and the ad card over
-    /// everything.
+    /// The land over the in-game screen and its play menu, and these popups over the land.
     /// </summary>
     const int ScreensOrder = MainScene.POPUPS + 10;
     const int PopupsOrder = MainScene.POPUPS + 20;
-    const int AdOrder = MainScene.CELEBRATION + 50;
 
     static readonly Vector2 TopLeft = new(0, 1);
     static readonly Vector2 TopRight = new(1, 1);
@@ -22,7 +20,7 @@ public static partial class MetaScreens
     static readonly Vector2 BottomCentre = new(0.5f, 0);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The canvases: the menu and the land screen, the popups over them, and the ad card over everything.</summary>
+    /// <summary>The canvases: the menu and the land screen, and the popups over them.</summary>
     public static IEnumerable<Entity> Build(Entity landMap, UIInGame shell)
     {
         var rewardPopup = RewardPopup();
@@ -48,7 +46,6 @@ public static partial class MetaScreens
             options,
             rewardPopup,
         };
-        // The ad card stands over every popup, whichever of them opened last.
     }
 
     /// <summary>A rectangle of a size anchored and pivoted at one point of its parent, moved by an offset from there.</summary>

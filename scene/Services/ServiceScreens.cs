@@ -10,15 +10,16 @@ public static partial class ServiceScreens
 {
     /// <summary>
     /// Canvas sort orders: the buttons just above the in-game screen and under every popup; the toasts over everything,
-    /// since they only tell and never take a press.
+    /// since they only tell and never take a press; the ad card over every popup of the game and the land, whichever
+    /// of them asked for the video.
     /// </summary>
-    public const int BUTTONS = 11, TOASTS = 200;
+    public const int BUTTONS = 11, ADS = 190, TOASTS = 200;
 
     const float SideButtonSize = 76;
 
     /// <summary>
     /// Builds the service screens: their popups join <paramref name="popups"/>, the game's popup stage, above what is in
-    /// it already, and the ad cards last of all; the buttons, the toasts and the services' managers are returned as roots.
+    /// it already; the buttons, the ad card, the toasts and the services' managers are returned as roots.
     /// </summary>
     public static Entity[] Build(List<Entity> popups)
     {
@@ -31,10 +32,11 @@ public static partial class ServiceScreens
 
         var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
         var promotion = PromotionPopup(out var crossPromotion);
-        popups.AddRange([notice, claim, promotion, LeaderboardOverlay(), ConsentCard(), AdCard()]);
+        popups.AddRange([notice, claim, promotion, LeaderboardOverlay(), ConsentCard()]);
         return
         [
             Stage.Canvas("ServiceButtons", BUTTONS, SideButtons()),
+            Stage.Canvas("Ads", ADS, AdCard()),
             Stage.Canvas("Toasts", TOASTS, prizeToast, shareToast),
             // Each application-wide singleton on an entity of its own: it is kept across scene loads, and the copy a
             // reloaded scene brings takes only its own entity down with it.

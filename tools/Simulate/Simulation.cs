@@ -64,7 +64,6 @@ sealed partial class Simulation
         Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         Step();
         if (iLevel > 1 && Level.GetLevelNoLimit(iLevel) is { } row)
         {

@@ -31,7 +31,6 @@ public sealed class AutoPlayedGameTests
             host.Step();
             // The questions are answered here, so the popups that would answer them as well are taken away.
             Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
-            Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
             host.Step();
             PlayManager.userLevel.Value = 1;
             PlayManager.playerMoney.Value = 1_000_000_000;

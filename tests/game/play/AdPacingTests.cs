@@ -33,7 +33,7 @@ public sealed class AdPacingTests
                 {
                     shownAt.Add(start);
                     Assert.Equal(AdKind.Interstitial, cards[^1].Kind);
-                    host.Click(ServiceScene.Find("Popups", "AdCard", "Anywhere"));
+                    host.Click(ServiceScene.Find("Ads", "AdCard", "Anywhere"));
                     host.Step(2);
                     Assert.True(cards[^1].IsEnded);
                 }

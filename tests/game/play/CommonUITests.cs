@@ -39,7 +39,6 @@ public sealed class CommonUITests
         host.Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         host.Step();
         long money = PlayManager.playerMoney.Value;
         CommonUI.ShowLotto(true);
@@ -55,7 +54,6 @@ public sealed class CommonUITests
         host.Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         host.Step();
         var refusals = new List<string>();
         CommonUI.onFailedNotEnoughMoney.Add(refusals.Add);

@@ -53,7 +53,6 @@ sealed class Game
     {
         Tarvik.Engine.Scene.Loaded -= TakePopupsAway;
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
     }
 
     void Listen()

@@ -74,7 +74,6 @@ public sealed class StartUpTests
         host.Step();
         // The questions are answered here, so the popups that would answer them as well are taken away.
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
-        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         host.Step();
         PlayManager.playerMoney.Value = 0;
         PlayManager.ReqReadyGame();

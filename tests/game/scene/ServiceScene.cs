@@ -32,11 +32,22 @@ static class ServiceScene
         PlatformServices.Start(host.SaveFolder, BuildSettings.Parse(json.ToJsonString()), clock: host.Wall);
     }
 
+    /// <summary>
+    /// Loads the scene without the land's popups: these stories are about the services, and the day's attendance and
+    /// the lotto would otherwise wait at a ready game for an answer.
+    /// </summary>
     public static void Load(HeadlessHost host)
     {
         Scenes.Register();
+        Tarvik.Engine.Scene.Loaded += TakeLandPopupsAway;
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
+    }
+
+    static void TakeLandPopupsAway(string scene)
+    {
+        Tarvik.Engine.Scene.Loaded -= TakeLandPopupsAway;
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
     }
 
     /// <summary>Answers the first start's consent card, and waits for the ads to be set up.</summary>

@@ -17,13 +17,13 @@ public sealed class ServiceStoryTests
         table.Settle().AnswerChongtong(stop: true);
         Assert.Equal(100_100, PlayManager.playerMoney.Value);
         var result = Find("Popups", "ResultWin", "Dialog");
-        var card = Find("Popups", "AdCard", "Dialog");
+        var card = Find("Ads", "AdCard", "Dialog");
         Assert.True(result.ActiveInHierarchy);
 
         host.Click(Find("Popups", "ResultWin", "Video"));
         Shown(host, card);
         host.StepFor(2);
-        host.Click(Find("Popups", "AdCard", "Close"));
+        host.Click(Find("Ads", "AdCard", "Close"));
         Assert.False(card.ActiveInHierarchy);
         host.StepFor(4);
         Assert.Equal(100_100, PlayManager.playerMoney.Value);
