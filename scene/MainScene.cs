@@ -28,7 +28,8 @@ public static class MainScene
         var soundRoot = PopupKit.Sound(out var sound);
         var menu = PlayMenu.Build(out var level, out var money);
         var screen = InGameScreen.Build(table, menu, level, money);
-        PlayMenu.Wire(menu, screen.GetInChildren<UIInGame>(true)!);
+        var shell = screen.GetInChildren<UIInGame>(true)!;
+        PlayMenu.Wire(menu, shell);
         yield return screen;
         yield return Stage.Canvas("Effects", EFFECTS, static rect => new UICanvasSafeBannerArea { m_arrRectTransforms = [rect] }, ScreenEffects.Build(), MultiSuperBet());
 
@@ -47,9 +48,14 @@ public static class MainScene
         yield return Stage.Canvas("Popups", POPUPS, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] }, [.. popups]);
         yield return Stage.Canvas("Celebration", CELEBRATION, ResultScreens.Celebration());
 
-        foreach (var manager in Managers.Build())
+        var land = Land.Build();
+        foreach (var manager in Managers.Build(land))
         {
             yield return manager;
+        }
+        foreach (var meta in MetaScreens.Build(land, shell))
+        {
+            yield return meta;
         }
         yield return soundRoot;
         var effects = new SoundObject { m_eType = SoundObject.TYPE.SOUNDS };
