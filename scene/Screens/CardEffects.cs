@@ -20,7 +20,7 @@ public static class CardEffects
 
     static Entity Landing() => new("Landing")
     {
-        new UIRect { SizeDelta = new Vector2(150, 150) },
+        new UIRect { SizeDelta = new Vector2(120, 120) },
         new Canvas { SortOrder = SORT_ORDER },
         new Image { Picture = Art.Spark, PreserveAspect = true, RaycastTarget = false },
         new AlphaGroup { BlocksRaycasts = false },
