@@ -70,6 +70,8 @@ public sealed class AnalyticsLog
                 {
                     if (parameter.Text is { } text)
                         json.WriteString(parameter.Name, text);
+                    else if (parameter.Real is { } real)
+                        WriteReal(json, parameter.Name, real);
                     else
                         json.WriteNumber(parameter.Name, parameter.Integer);
                 }
@@ -84,6 +86,15 @@ public sealed class AnalyticsLog
             }
             _pending.Add(line);
         }
+    }
+
+    // JSON has no infinity or NaN: those go as their invariant text rather than failing the event.
+    static void WriteReal(Utf8JsonWriter json, string name, double value)
+    {
+        if (double.IsFinite(value))
+            json.WriteNumber(name, value);
+        else
+            json.WriteString(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Appends the queued lines; a failed write is logged and its lines dropped, as a lost upload would be.</summary>

@@ -1,12 +1,13 @@
 namespace Tarvik.Platform;
 
-/// <summary>One named value of an analytics event: a 64-bit integer or a text.</summary>
+/// <summary>One named value of an analytics event: a 64-bit integer, a real number or a text.</summary>
 public readonly record struct AnalyticsParameter
 {
-    AnalyticsParameter(string name, long integer, string? text)
+    AnalyticsParameter(string name, long integer, double? real, string? text)
     {
         Name = name;
         Integer = integer;
+        Real = real;
         Text = text;
     }
 
@@ -14,10 +15,15 @@ public readonly record struct AnalyticsParameter
 
     public long Integer { get; }
 
-    /// <summary>The text value; null for an integer parameter.</summary>
+    /// <summary>The real value; null for an integer or text parameter.</summary>
+    public double? Real { get; }
+
+    /// <summary>The text value; null for an integer or real parameter.</summary>
     public string? Text { get; }
 
-    public static AnalyticsParameter Of(string name, long value) => new(name, value, null);
+    public static AnalyticsParameter Of(string name, long value) => new(name, value, null, null);
 
-    public static AnalyticsParameter Of(string name, string value) => new(name, 0, value ?? "");
+    public static AnalyticsParameter Of(string name, double value) => new(name, 0, value, null);
+
+    public static AnalyticsParameter Of(string name, string value) => new(name, 0, null, value ?? "");
 }

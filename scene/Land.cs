@@ -15,6 +15,9 @@ public static class Land
         (new(120f, 400f), new(200f, 310f)), (new(600f, 400f), new(210f, 270f)), (new(360f, 400f), new(200f, 396f)),
     ];
 
+    /// <summary>The ground's height; lots are measured down from its top edge, as in its picture.</summary>
+    const float GROUND_HEIGHT = 980f;
+
     static readonly Vector2 BOTTOM_LEFT = Vector2.Zero;
     static readonly Vector2 BOTTOM_CENTRE = new(0.5f, 0f);
 
@@ -31,18 +34,29 @@ public static class Land
     static Entity Building(int id, Vector2 lot, Vector2 size)
     {
         var picture = new Image { Picture = Art.Building(id), RaycastTarget = false };
-        var pictureEntity = new Entity("Picture") { new UIRect().Fill(), picture };
+        var amount = new Label { Text = "0", Size = 22, MinSize = 22, Face = FontFace.Display, Colour = Theme.Cream, Wrap = false };
+        var badge = new Entity("Amount")
+        {
+            new UIRect { AnchorMin = BOTTOM_CENTRE, AnchorMax = BOTTOM_CENTRE, Pivot = BOTTOM_CENTRE, SizeDelta = new(44f, 30f), AnchoredPosition = new(0f, 4f) },
+            new Image { Picture = Art.Pill, RaycastTarget = false },
+            new Entity("Text") { new UIRect().Fill(), amount },
+        };
+        // The count stands on the picture, so a lot with nothing built shows no count.
+        var pictureEntity = new Entity("Picture")
+        {
+            new UIRect().Fill(),
+            picture,
+            badge,
+        };
         var constructing = new Entity("Constructing")
         {
             new UIRect { AnchorMin = BOTTOM_CENTRE, AnchorMax = BOTTOM_CENTRE, Pivot = BOTTOM_CENTRE, SizeDelta = new(200f, 200f) },
             new Image { Picture = Art.Construction, RaycastTarget = false },
         };
-        var amount = new Label { Text = "0" };
-        var badge = new Entity("Amount") { new UIRect { SizeDelta = new(60f, 30f) }, amount };
         constructing.SetActive(false);
         return new Entity("Building" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
         {
-            new UIRect { AnchorMin = BOTTOM_LEFT, AnchorMax = BOTTOM_LEFT, Pivot = BOTTOM_CENTRE, AnchoredPosition = lot, SizeDelta = size },
+            new UIRect { AnchorMin = BOTTOM_LEFT, AnchorMax = BOTTOM_LEFT, Pivot = BOTTOM_CENTRE, AnchoredPosition = new(lot.X, GROUND_HEIGHT - lot.Y), SizeDelta = size },
             new BuildingSetting
             {
                 m_iBuildingID = id,
@@ -53,7 +67,6 @@ public static class Land
             },
             pictureEntity,
             constructing,
-            badge,
         };
     }
 }

@@ -12,28 +12,50 @@ public static class MainScene
     public static IEnumerable<Entity> Build()
     {
         // The felt and the room around it, under the board's canvas.
-        yield return new Entity("Room") { new Canvas { SortOrder = ROOM }, Theme.Backdrop(), Theme.Table() };
+        var backdrop = Theme.Backdrop();
+        yield return new Entity("Room")
+        {
+            new Canvas { SortOrder = ROOM },
+            backdrop,
+            Theme.Table(),
+            // The room keeps to the whole window as it changes; the shape's changes are announced from here.
+            new Entity("Fitting") { new UIRect().Fill(), new SetCanvasBounds { panel = backdrop.Transform.Rect! }, new UIWideScreenScaler() },
+            new Entity("Camera") { new Camera(), new UIWorldSpaceCameraScaler() },
+        };
         var table = MatchTable.Build(CardEffects.Build());
         yield return table.Root;
 
         var soundRoot = PopupKit.Sound(out var sound);
         var menu = PlayMenu.Build(out var level, out var money);
         var screen = InGameScreen.Build(table, menu, level, money);
-        PlayMenu.Wire(menu, screen.GetInChildren<UIInGame>(true)!);
+        var shell = screen.GetInChildren<UIInGame>(true)!;
+        PlayMenu.Wire(menu, shell);
         yield return screen;
-        yield return Stage.Canvas("Effects", EFFECTS, ScreenEffects.Build(), MultiSuperBet());
+        yield return Stage.Canvas("Effects", EFFECTS, static rect => new UICanvasSafeBannerArea { m_arrRectTransforms = [rect] }, ScreenEffects.Build(), MultiSuperBet());
 
-        var popups = new List<Entity> { new Entity("Menu") { new UIRect().Fill(), menu } };
+        // The menu keeps one layout whichever way the window is turned; its layer still follows the turns.
+        var menuLayer = new Entity("Menu") { new UIRect().Fill(), menu };
+        menuLayer.Add(new UIRectTransform
+        {
+            m_defaultOrientation = ScreenOrientation.Portrait,
+            m_arrSettings = [new UIRectTransform.TransformSetting { m_orientation = ScreenOrientation.LandscapeLeft, m_anchorMax = Vector2.One, m_pivot = new Vector2(0.5f, 0.5f) }],
+        });
+        var popups = new List<Entity> { menuLayer };
         popups.AddRange(NoticePopups.Build(sound));
         popups.AddRange(ChoicePopups.Build(sound));
         popups.AddRange(ResultScreens.Build(sound));
         popups.Add(ScoreSheet.Build());
-        yield return Stage.Canvas("Popups", POPUPS, [.. popups]);
+        yield return Stage.Canvas("Popups", POPUPS, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] }, [.. popups]);
         yield return Stage.Canvas("Celebration", CELEBRATION, ResultScreens.Celebration());
 
-        foreach (var manager in Managers.Build())
+        var land = Land.Build();
+        foreach (var manager in Managers.Build(land))
         {
             yield return manager;
+        }
+        foreach (var meta in MetaScreens.Build(land, shell))
+        {
+            yield return meta;
         }
         yield return soundRoot;
         var effects = new SoundObject { m_eType = SoundObject.TYPE.SOUNDS };

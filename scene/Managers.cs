@@ -2,7 +2,7 @@ namespace Brelmont;
 
 /// <summary>
 /// The managers of the game: the play manager with the level table and the computer's purses, the clock, the
-/// lotto and the land with their tables, and analytics.
+/// lotto and the land with their tables, analytics and ads.
 /// </summary>
 public static class Managers
 {
@@ -12,9 +12,9 @@ public static class Managers
     /// <summary>The computer's purse beyond the table, in stakes.</summary>
     static readonly BaseMoney[] BASE_MONEY_OVER_LEVEL = [new(1f, 100), new(2f, 120), new(1f, 160)];
 
-    public static IEnumerable<Entity> Build()
+    /// <summary>The managers, the land manager binding the buildings of <paramref name="land"/>, which the land screen shows.</summary>
+    public static IEnumerable<Entity> Build(Entity land)
     {
-        var land = Land.Build();
         yield return new Entity("PlayManager")
         {
             new AIPlayManager
@@ -32,7 +32,8 @@ public static class Managers
             new LottoManager { m_table = Resources.ReadText(Tables.LOTTO) },
             new LandManager { m_tableBuilding = Resources.ReadText(Tables.BUILDINGS), m_tranRootBuildings = land.Transform },
             new GostopAnalytics(),
-            land,
+            new RecordManager(),
         };
+        yield return new Entity("Ads") { new AdManager() };
     }
 }

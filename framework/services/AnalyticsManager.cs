@@ -71,9 +71,23 @@ public class AnalyticsManager : Component
     /// <summary>Forwards events to the service; an event sent while it is not ready is dropped.</summary>
     public static class Analytics
     {
+        /// <summary>An event needs a name; this one sends nothing.</summary>
+        public static void LogEvent()
+        {
+        }
+
         public static void LogEvent(string name) => analyticsInstance?.LogEvent(name);
 
         public static void LogEvent(string name, string parameterName, int value) =>
+            analyticsInstance?.LogEvent(name, AnalyticsParameter.Of(parameterName, value));
+
+        public static void LogEvent(string name, string parameterName, long value) =>
+            analyticsInstance?.LogEvent(name, AnalyticsParameter.Of(parameterName, value));
+
+        public static void LogEvent(string name, string parameterName, string value) =>
+            analyticsInstance?.LogEvent(name, AnalyticsParameter.Of(parameterName, value));
+
+        public static void LogEvent(string name, string parameterName, double value) =>
             analyticsInstance?.LogEvent(name, AnalyticsParameter.Of(parameterName, value));
 
         public static void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters) =>

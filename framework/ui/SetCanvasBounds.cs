@@ -20,11 +20,13 @@ public sealed class SetCanvasBounds : Component
 
     protected override void FrameStep()
     {
-        var area = GetSafeArea(true, true);
-        if (area != m_lastSafeArea)
+        // The area is always the whole screen, so the screen's size tells whether it changed; the diagnostics
+        // that reading it writes are built only then, and a still frame allocates nothing.
+        if (Screen.Width == m_lastSafeArea.width && Screen.Height == m_lastSafeArea.height)
         {
-            ApplySafeArea(area);
+            return;
         }
+        ApplySafeArea(GetSafeArea(true, true));
     }
 
     public void ApplySafeArea(Rect area)

@@ -225,11 +225,11 @@ public partial class AIPlayManager
         DebugEmpty.LogFormat("AIPlayManager.LevelUp({0}, {1})", newLevel.no, iEnemyMoney);
         var before = Level.GetLevelNoLimit(userLevel.Value);
         SetNewEnemy(newLevel, iEnemyMoney);
-        Leaderboards.TOP_LEVEL.Submit(newLevel.no);
         if (!onChangedLevel.Call(before, newLevel, onConfirm))
         {
             onConfirm();
         }
+        Leaderboards.TOP_LEVEL.Submit(newLevel.no);
     }
 
     /// <summary>The computer's money for a level: a multiplier of its stake, fixed at level 1 and drawn by weight after.</summary>

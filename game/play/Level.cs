@@ -14,6 +14,7 @@ public class Level
 
     static Dictionary<int, Level> s_dicLevels = [];
     static int s_iMaxLevel;
+    static Level? s_maxLevel;
 
     int m_iLevel;
     int m_iBetMoney;
@@ -35,6 +36,9 @@ public class Level
 
     /// <summary>The highest level the table holds; it only grows while the program runs.</summary>
     public static int maxLevel => s_iMaxLevel;
+
+    /// <summary>The row of the highest level read; none before a table is read.</summary>
+    public static Level? maxLevelRow => s_maxLevel;
 
     /// <summary>Every row read, by level number.</summary>
     public static IReadOnlyDictionary<int, Level> levels => s_dicLevels;
@@ -64,6 +68,7 @@ public class Level
                 if (level.no > s_iMaxLevel)
                 {
                     s_iMaxLevel = level.no;
+                    s_maxLevel = level;
                 }
                 dicLevels.Add(level.no, level);
             }

@@ -51,14 +51,9 @@ public abstract partial class PlayManager
             return;
         }
         long seconds = (now - s_dateLastDeposit).Ticks / TimeSpan.TicksPerSecond;
-        if (now < s_dateLastDeposit)
-        {
-            // The clock was set back: rent counts on from here, so it neither stops until the old time comes back
-            // nor pays that span twice.
-            s_dateLastDeposit = now;
-            return;
-        }
-        if (seconds == 0)
+        // A clock set back leaves the counted instant where it was: rent resumes once the clock passes it again,
+        // so time already paid is never paid twice when the clock comes back.
+        if (seconds <= 0)
         {
             return;
         }
@@ -102,9 +97,13 @@ public abstract partial class PlayManager
         return true;
     }
 
-    /// <summary>The save of a building kind; one is made and kept when there is none, so there always is one.</summary>
-    public static BuildingSave GetBuildingSave(int iBuildingID)
+    /// <summary>
+    /// The save of a building kind; one is made and kept when there is none, whatever <paramref name="bCreate"/>
+    /// says, so callers never meet an empty answer.
+    /// </summary>
+    public static BuildingSave GetBuildingSave(int iBuildingID, bool bCreate = true)
     {
+        _ = bCreate;
         var saves = buildingSaves;
         if (!saves.TryGetValue(iBuildingID, out var save))
         {

@@ -14,6 +14,9 @@ public abstract partial class PlayManager
     public static EventEx.Type<long> onRvWinPrize;
     public static EventEx.Type<long> onRvRestoreLoss;
 
+    /// <summary>An authored table of super-bet values; the offer takes its multiplier from the win history instead.</summary>
+    public RandomSuperBetValue? m_randomSuperBet { get; init; }
+
     static int s_iOfferedSuperBet;
     static long s_iRvWinPrize;
     static long s_iRvRestoreLoss;

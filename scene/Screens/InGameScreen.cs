@@ -25,12 +25,15 @@ public static class InGameScreen
             Marks("EnemyMarks", table.EnemyRows),
             Marks("PlayerMarks", table.PlayerRows),
         };
+        var safe = new Entity("Safe") { new UIRect().Fill(), stage };
+        // Where a display cutout takes room, the screen keeps clear of it; a desktop window leaves all of it free.
+        safe.Add(new UICanvasSafeArea { m_arrRectTransforms = [safe.Transform.Rect] });
         return new Entity("InGame")
         {
             canvas,
             new Entity("Events") { new UIRect().Fill(), new UIEventManager() },
-            new Entity("Shell") { new UIRect().Fill(), inGame },
-            stage,
+            new Entity("Shell") { new UIRect().Fill(), inGame, new UISafeAreaController() },
+            safe,
         };
     }
 

@@ -9,16 +9,31 @@ public static class Stage
     public const float Width = 720;
     public const float Height = 1280;
 
-    /// <summary>A canvas at a sort order holding a centred stage with the children.</summary>
-    public static Entity Canvas(string name, int sortOrder, params Entity[] children)
+    /// <summary>
+    /// A canvas at a sort order holding a centred stage with the children, inside the area the screen leaves
+    /// free, where the fitter that <paramref name="safeArea"/> makes for that area's rectangle keeps it.
+    /// </summary>
+    public static Entity Canvas(string name, int sortOrder, Func<UIRect, UICanvasSafeArea>? safeArea, params Entity[] children)
     {
         var stage = new Entity("Stage") { new UIRect { SizeDelta = new Vector2(Width, Height) } };
         foreach (var child in children)
         {
             stage.Add(child);
         }
-        return new Entity(name) { new Canvas { SortOrder = sortOrder }, stage };
+        var rect = new UIRect().Fill();
+        var safe = new Entity("Safe") { rect, stage };
+        if (safeArea is not null)
+        {
+            safe.Add(safeArea(rect));
+        }
+        return new Entity(name) { new Canvas { SortOrder = sortOrder }, safe };
     }
+
+    /// <summary>A canvas at a sort order holding a centred stage with the children, fitted to nothing but the window.</summary>
+    public static Entity Canvas(string name, int sortOrder, params Entity[] children) => Canvas(name, sortOrder, null, children);
+
+    /// <summary>The stage of a canvas of the scene, by the canvas's name.</summary>
+    public static Entity? Of(string canvasName) => Scene.FindRoot(canvasName)?.Find("Safe")?.Find("Stage");
 
     /// <summary>Puts the entity's top-left corner at (x, y) of the stage, x right and y down, at a size.</summary>
     public static Entity At(Entity entity, float x, float y, float width, float height)

@@ -8,12 +8,16 @@ namespace Brelmont.Tools;
 
 /// <summary>
 /// Runs the benchmarks of this program (arguments pass to the runner, for example --filter *Event*) and checks
-/// the frame budget: a still scene of 1,000 entities allocates nothing per frame, and with 50 of them moving,
-/// update plus layout takes at most 0.1 ms.
+/// the frame budgets: a still scene of 1,000 entities allocates nothing per frame, and with 50 of them moving,
+/// update plus layout takes at most 0.1 ms; in a match, waiting for the player allocates nothing per frame, the
+/// busiest frame's update, layout and draw list take at most 0.3 ms, and the whole frame at most 1.25 times a bare
+/// loop that draws the same pictures and texts.
 /// </summary>
 static class Bench
 {
     const double BudgetNanoseconds = 100_000;
+    const double MatchBudgetNanoseconds = 300_000;
+    const double MatchDrawRatio = 1.25;
 
     public static int Run(string[] args)
     {
@@ -31,7 +35,7 @@ static class Bench
 
     static bool Check(Summary summary)
     {
-        bool ok = true;
+        bool ok = CheckMatch(summary);
         foreach (var report in summary.Reports)
         {
             if (report.BenchmarkCase.Descriptor.Type != typeof(FrameBenchmarks))
@@ -54,6 +58,43 @@ static class Bench
                 ok = false;
             }
             Console.WriteLine($"{name,-16} moving={moving,-5} mean={mean / 1000:F1} us allocated={allocated} B{verdict}");
+        }
+        return ok;
+    }
+
+    static bool CheckMatch(Summary summary)
+    {
+        var means = new Dictionary<string, double>();
+        bool ok = true;
+        foreach (var report in summary.Reports)
+        {
+            if (report.BenchmarkCase.Descriptor.Type != typeof(MatchFrameBenchmarks))
+            {
+                continue;
+            }
+            var name = report.BenchmarkCase.Descriptor.WorkloadMethod.Name;
+            double mean = report.ResultStatistics?.Mean ?? double.NaN;
+            long allocated = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? -1;
+            means[name] = mean;
+            string verdict = "";
+            if (name == nameof(MatchFrameBenchmarks.Waiting) && allocated != 0)
+            {
+                verdict = " FAIL: waiting for the player allocates";
+                ok = false;
+            }
+            if (name == nameof(MatchFrameBenchmarks.BusyUpdateAndDrawList) && !(mean <= MatchBudgetNanoseconds))
+            {
+                verdict = " FAIL: over 0.3 ms";
+                ok = false;
+            }
+            Console.WriteLine($"match {name,-22} mean={mean / 1000:F1} us allocated={allocated} B{verdict}");
+        }
+        if (means.TryGetValue(nameof(MatchFrameBenchmarks.BusyFrame), out var frame) && means.TryGetValue(nameof(MatchFrameBenchmarks.BareSkia), out var bare))
+        {
+            var ratio = frame / bare;
+            var pass = ratio <= MatchDrawRatio;
+            ok &= pass;
+            Console.WriteLine($"match whole frame / bare loop = {ratio:F2}{(pass ? "" : " FAIL: over 1.25")}");
         }
         return ok;
     }

@@ -7,23 +7,20 @@ static partial class SceneShots
     static readonly (int Width, int Height)[] Phone = [(720, 1280)];
     static readonly (int Width, int Height)[] Both = [(720, 1280), (405, 720)];
 
-    /// <summary>Money in the range of 경, the longest amounts the game shows.</summary>
-    const long RICH = 12_345_678_901_234_567;
-
     /// <summary>Every popup, banner and result of the match, and a crowded table, over the real scene.</summary>
     static readonly Shot[] GameShots =
     [
         new("game-menu", Scenes.Main, _ => { }, [(720, 1280), (405, 720), (2560, 1080)]),
-        new("game-deal", Scenes.Main, host => Start(host), [(720, 1280), (405, 720), (2560, 1080), (1080, 2400)]),
-        new("table-crowded", Scenes.Main, host => Crowded(host), [(720, 1280), (405, 720), (1440, 2560)]),
+        new("game-deal", Scenes.Main, host => TableStates.Start(host), [(720, 1280), (405, 720), (2560, 1080), (1080, 2400)]),
+        new("table-crowded", Scenes.Main, host => TableStates.Crowded(host), [(720, 1280), (405, 720), (1440, 2560)]),
         new("table-marks", Scenes.Main, host =>
         {
-            Start(host);
+            TableStates.Start(host);
             PlayManager.superBetStatus.Clear();
             PlayManager.superBetStatus.AddRange([true, false, true]);
             PlayManager.onSuperBetStatus.Call(PlayManager.superBetStatus);
             PlayBoard.superBetMultiplier.Value = 3;
-            Lay(host, hand: [103, 104, 203, 204, 1001, 1100, 1200], enemyHand: [303, 304, 403, 404, 503, 504],
+            TableStates.Lay(host, hand: [103, 104, 203, 204, 1001, 1100, 1200], enemyHand: [303, 304, 403, 404, 503, 504],
                 floor: [[100, 102], [801], [603], [901]],
                 player: [201, 401, 202, 302, 402, 1003, 1004, 1103],
                 enemy: [300, 800, 1201, 702, 1002, 903]);
@@ -34,7 +31,7 @@ static partial class SceneShots
         Popup("popup-notice", () => CommonUI.ShowNotice(Defines.Text.DATA_NOT_LOADED_TITLE, Defines.Text.DATA_NOT_LOADED_MESSAGE, null)),
         new("popup-quit", Scenes.Main, host =>
         {
-            Start(host);
+            TableStates.Start(host);
             host.Press(Key.Escape);
             host.StepFor(0.3);
         }, Both),
@@ -42,7 +39,7 @@ static partial class SceneShots
             string.Format(System.Globalization.CultureInfo.InvariantCulture, Defines.Text.ASK_PUSH_MESSAGE_FORMAT, 4_800L.ToStringKorean()),
             null, null)),
         Popup("popup-first-ppeok", () => PlayBoard.onFirstShit.Call(700, () => { })),
-        Popup("popup-three-ppeok", () => PlayBoard.onThreeShit.Call(-RICH, () => { })),
+        Popup("popup-three-ppeok", () => PlayBoard.onThreeShit.Call(-TableStates.RICH, () => { })),
         Popup("popup-draw", () => PlayBoard.onDraw.Call(() => { })),
         Popup("popup-special-money", () => CommonUI.ShowNoticeMoney(Defines.Text.SPECIAL_REWARD_1_TITLE, Defines.Text.SPECIAL_REWARD_1_MESSAGE,
             1_000_000_000, null)),
@@ -52,13 +49,13 @@ static partial class SceneShots
             BuildingSave.onBuildComplete.Call(new BuildingSave(2));
         }),
         Popup("popup-attendance", () => AttendanceManager.onRewardedOvertimeBonus.Call(150_000)),
-        Popup("popup-video-prize", () => PlayManager.onRvWinPrize.Call(RICH)),
+        Popup("popup-video-prize", () => PlayManager.onRvWinPrize.Call(TableStates.RICH)),
         Popup("popup-levelup", () => PlayManager.onChangedLevel.Call(Level.GetLevel(2), Level.GetLevel(3), () => { })),
         new("popup-gostop", Scenes.Main, host =>
         {
-            Start(host);
-            PlayManager.playerMoney.Value = RICH;
-            Lay(host, hand: [103, 104, 203, 504, 1001], enemyHand: [303, 304, 403, 404, 503],
+            TableStates.Start(host);
+            PlayManager.playerMoney.Value = TableStates.RICH;
+            TableStates.Lay(host, hand: [103, 104, 203, 504, 1001], enemyHand: [303, 304, 403, 404, 503],
                 floor: [[100, 102], [801], [603], [901], [1201]],
                 player: [300, 800, 1100, 201, 401, 202, 302, 1003, 1004, 1103, 1104, 1205, 1105],
                 enemy: [702, 1002, 903, 904]);
@@ -79,13 +76,13 @@ static partial class SceneShots
         new("result-lose", Scenes.Main, host => Result(host, win: false, goes: 1), Both),
         new("score-sheet", Scenes.Main, host =>
         {
-            Crowded(host);
+            TableStates.Crowded(host);
             UIUserDeck.onDeckDetail.Call(PlayBoard.instance!.playerDeck!);
             host.StepFor(0.3);
         }, Both),
         new("score-sheet-enemy", Scenes.Main, host =>
         {
-            Crowded(host);
+            TableStates.Crowded(host);
             UIUserDeck.onDeckDetail.Call(PlayBoard.instance!.enemyDeck!);
             host.StepFor(0.3);
         }, Phone),
@@ -99,17 +96,9 @@ static partial class SceneShots
             UICardEffectManager.TYPE.GET_SELF_SHIT }.Select(CardEffect),
     ];
 
-    /// <summary>Starts a game from the play menu, by its button, and waits for the player's first turn.</summary>
-    static void Start(OffscreenHost host)
-    {
-        host.Click(Path("Popups/Stage/Menu/PlayMenu/Primary"));
-        host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
-        host.StepFor(0.5);
-    }
-
     static Shot Popup(string name, Action ask) => new(name, Scenes.Main, host =>
     {
-        Start(host);
+        TableStates.Start(host);
         ask();
         host.StepFor(0.3);
     }, Both);
@@ -117,8 +106,8 @@ static partial class SceneShots
     /// <summary>A question over a table laid for it: three pines and the chrysanthemum animal in the hand.</summary>
     static Shot WithTable(string name, Action<PlayBoard> ask) => new(name, Scenes.Main, host =>
     {
-        Start(host);
-        Lay(host, hand: [102, 103, 104, 901, 504, 1001, 1100], enemyHand: [303, 304, 403, 404, 503, 1202],
+        TableStates.Start(host);
+        TableStates.Lay(host, hand: [102, 103, 104, 901, 504, 1001, 1100], enemyHand: [303, 304, 403, 404, 503, 1202],
             floor: [[601, 602], [100], [801], [1201], [1002]],
             player: [201, 202, 302, 1003], enemy: [300, 702, 1004]);
         ask(PlayBoard.instance!);
@@ -127,7 +116,7 @@ static partial class SceneShots
 
     static Shot Banner(string name, Action raise) => new(name, Scenes.Main, host =>
     {
-        Start(host);
+        TableStates.Start(host);
         raise();
         UIScreenEffectManager.PlayNext();
         host.StepFor(0.3);
@@ -135,7 +124,7 @@ static partial class SceneShots
 
     static Shot CardEffect(UICardEffectManager.TYPE type) => new("card-" + type.ToString().ToLowerInvariant().Replace('_', '-'), Scenes.Main, host =>
     {
-        Start(host);
+        TableStates.Start(host);
         var board = PlayBoard.instance!;
         var card = board.openSpaces.First(space => !space.isEmpty).card!;
         if (board.m_cardEffectManager!.PlayEffect(card, type, 1f) is { } effect)
@@ -147,8 +136,8 @@ static partial class SceneShots
 
     static void Result(OffscreenHost host, bool win, int goes)
     {
-        Start(host);
-        Lay(host, hand: [], enemyHand: [], floor: [[100], [801]],
+        TableStates.Start(host);
+        TableStates.Lay(host, hand: [], enemyHand: [], floor: [[100], [801]],
             player: win ? [300, 800, 1100, 1200, 201, 401, 202, 302, 102, 1003, 1004, 1103, 1104, 1205, 1105, 603, 604, 703, 704]
                 : [703, 704, 603],
             enemy: win ? [702, 1002, 903, 904] : [300, 800, 1100, 201, 401, 803, 202, 302, 102, 1003, 1004, 1103, 1104, 1205, 1105, 604]);
@@ -166,74 +155,6 @@ static partial class SceneShots
         {
             PlayBoard.onPlayerLose.Call(board.playerDeck!, board.enemyDeck!);
         }
-        host.StepFor(0.5);
-    }
-
-    /// <summary>Every card out: 25 pi in the player's row, all twelve floor spaces taken, one stack of five, and money in 경.</summary>
-    static void Crowded(OffscreenHost host)
-    {
-        Start(host);
-        PlayManager.playerMoney.Value = RICH;
-        PlayManager.enemyMoney.Value = RICH / 3;
-        int[] pee = [103, 104, 203, 204, 303, 304, 403, 404, 503, 504, 603, 604, 703, 704, 803, 804, 903, 904, 1003, 1004, 1103, 1104, 1105];
-        Lay(host, hand: [], enemyHand: [],
-            floor: [[1200, 1201, 1202, 1205, 1505], [100], [201], [300], [401], [501], [601], [701], [800], [902], [1001], [1100]],
-            player: [.. pee, 901, 1503],
-            enemy: [102, 202, 302, 402, 502, 602, 702, 801, 1002]);
-        host.StepFor(1);
-    }
-
-    /// <summary>
-    /// Lays a table by hand: the cards named go to the hands, the floor's stacks and the captured rows, face up, and
-    /// the rest stays in the pile. The chrysanthemum animal among the player's rows counts as double pi.
-    /// </summary>
-    static void Lay(OffscreenHost host, int[] hand, int[] enemyHand, int[][] floor, int[] player, int[] enemy)
-    {
-        var board = PlayBoard.instance!;
-        board.InitializePlay(false, Math.Max(1, PlayBoard.superBetMultiplier.Value), false);
-        var deck = board.cardDeck!;
-        deck.Shuffle([.. Deck.Regular.Concat(Deck.Bonus).Select(template => (CardTemplate?)template)]);
-        Card Take(int id)
-        {
-            var card = deck.PopCard(Deck.Find(id)) ?? throw new InvalidOperationException($"{id} is not in the pile.");
-            card.isOpened = true;
-            return card;
-        }
-        foreach (var id in hand)
-        {
-            board.playerHand!.AddCard(Take(id));
-        }
-        foreach (var id in enemyHand)
-        {
-            board.enemyHand!.AddCard(Take(id));
-        }
-        foreach (var stack in floor)
-        {
-            var space = board.GetEmtpySpace(true)!;
-            foreach (var id in stack)
-            {
-                var card = Take(id);
-                var at = space.GetOffset();
-                space.SetCard(card);
-                card.ThrowFor(space.Transform, at, space.m_eDefaultSIze, 0.01f, null);
-            }
-        }
-        foreach (var (side, ids) in new[] { (board.playerDeck!, player), (board.enemyDeck!, enemy) })
-        {
-            foreach (var id in ids)
-            {
-                var card = Take(id);
-                if (id == 901 && side.isPlayer)
-                {
-                    card.SetType(Card.TYPE.PEE_DOUBLE);
-                }
-                side.GetGroup(card.type)!.SetCard(card);
-            }
-        }
-        // A card hides its marks in its start step, so the hand is readied once the new cards have started.
-        host.Step();
-        board.playerHand!.ReadyHand(board.openSpaces, board.playerDeck, board.enemyDeck, _ => { });
-        board.enemyHand!.ReadyHand(board.openSpaces, board.enemyDeck, board.playerDeck, null);
         host.StepFor(0.5);
     }
 

@@ -21,6 +21,121 @@ static partial class SceneShots
     static readonly Shot[] SheetShots =
     [
         new("main", Scenes.Main, _ => { }),
+        new("land-new", Scenes.Main, host =>
+        {
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.StepFor(0.5);
+        }),
+        new("land-town", Scenes.Main, host =>
+        {
+            Town(host);
+            PlayManager.buildingAccount.Value = PlayManager.GetMaxBalance(LandManager.totalIncome.Value);
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            // Mid-rise: the rent texts over the buildings.
+            host.StepFor(5.5);
+        }),
+        new("land-collected", Scenes.Main, host =>
+        {
+            Town(host);
+            PlayManager.buildingAccount.Value = 1234;
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.StepFor(0.5);
+            host.Click(Path("MetaScreens/Land/Panel/RentBar/Collect"));
+            host.StepFor(1);
+        }),
+        new("shop-new", Scenes.Main, host =>
+        {
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.StepFor(0.5);
+            host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
+        }),
+        new("shop-town", Scenes.Main, host =>
+        {
+            Town(host);
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.StepFor(0.5);
+            host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
+            host.StepFor(1);
+        }),
+        new("shop-scrolled", Scenes.Main, host =>
+        {
+            Town(host);
+            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.StepFor(0.5);
+            host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
+            host.Wheel(OffscreenHost.CentreOf(Path("MetaScreens/Land/Panel/Shop/Scroll")), -12);
+            host.StepFor(1);
+        }),
+        new("owned", Scenes.Main, host =>
+        {
+            Town(host);
+            UIRealEstateDetail.ShowDetail();
+        }),
+        new("lotto-free", Scenes.Main, host => host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"))),
+        new("lotto-spinning", Scenes.Main, host =>
+        {
+            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"));
+            host.Click(Path("MetaPopups/Lotto/Wheel/Spin"));
+            host.StepFor(2.2);
+        }),
+        new("lotto-prize", Scenes.Main, host =>
+        {
+            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"));
+            host.Click(Path("MetaPopups/Lotto/Wheel/Spin"));
+            host.StepFor(5);
+        }),
+        new("lotto-looking", Scenes.Main, host =>
+        {
+            LottoManager.isExistFreeLotto.Value = false;
+            host.Step();
+            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/Lotto"));
+        }),
+        new("lotto-locked", Scenes.Main, host =>
+        {
+            LottoManager.isExistFreeLotto.Value = false;
+            LottoManager.lottoDayRemains.Value = 0;
+            host.Step();
+        }),
+        new("attendance", Scenes.Main, host => Attendance(host, 0)),
+        new("attendance-missed", Scenes.Main, host => Attendance(host, 2)),
+        new("attendance-week", Scenes.Main, host => Attendance(host, 7)),
+        new("bankruptcy", Scenes.Main, host =>
+        {
+            PlayManager.playerMoney.Value = 0;
+            PlayManager.ReqReadyGame();
+        }),
+        new("not-enough-money", Scenes.Main, host => CommonUI.CheckUserMoney(1_000_000, null)),
+        new("withdraw-cooltime", Scenes.Main, host =>
+        {
+            Town(host);
+            PlayManager.buildingAccount.Value = 500;
+            PlayManager.WithdrawBuildingAcount();
+            PlayManager.buildingAccount.Value = 500;
+            host.StepFor(1);
+            CommonUI.CheckWithdraw();
+        }),
+        new("records", Scenes.Main, host =>
+        {
+            PlayManager.playRecord.IncTotalWin(12, 2, 34_000);
+            PlayManager.playRecord.IncTotalLose(5_000);
+            UIRecord.ShowRecord();
+        }),
+        new("options", Scenes.Main, host =>
+        {
+            host.Click(Path("MetaScreens/Menu/Bottom/Options"));
+            host.Click(Path("MetaPopups/Options/Dialog/Switches/Sound"));
+        }),
+        new("video", Scenes.Main, host =>
+        {
+            PlayManager.playerMoney.Value = 0;
+            PlayManager.ReqReadyGame();
+            for (int i = 0; i < 300 && !AdManager.isLoadedRewardVideo; i++)
+            {
+                host.Step();
+            }
+            host.Click(Path("MetaPopups/Bankruptcy/Dialog/Rent"));
+            host.StepFor(1.2);
+        }),
         new("widgets", WidgetSheet.Name, _ => { }),
         new("widgets-pressed", WidgetSheet.Name, host =>
         {
@@ -44,6 +159,41 @@ static partial class SceneShots
             host.StepFor(0.3);
         }),
     ];
+
+    /// <summary>A town of a few buildings: one with its interior raised, one going up, one to finish, at level 10.</summary>
+    static void Town(OffscreenHost host)
+    {
+        PlayManager.userLevel.Value = 10;
+        PlayManager.AddPlayerMoney(5_000_000);
+        PlayManager.GetBuildingSave(1).Build(0);
+        PlayManager.GetBuildingSave(2).Build(0);
+        host.Step(2);
+        PlayManager.GetBuildingSave(1).IncreaseUpgrade();
+        PlayManager.GetBuildingSave(3).Build(30);
+        PlayManager.GetBuildingSave(4).Build(300);
+        host.Step(2);
+    }
+
+    /// <summary>The attendance popup after <paramref name="claimed"/> days: today only, or a missed Monday, or the whole week.</summary>
+    static void Attendance(OffscreenHost host, int claimed)
+    {
+        var record = AttendanceManager.record;
+        record.Initialize(PlayManager.userLevel.Value, TimeManager.LocalNow);
+        if (claimed == 2)
+        {
+            // A Wednesday, with Monday missed and Tuesday claimed.
+            while (TimeManager.LocalNow.DayOfWeek != DayOfWeek.Wednesday)
+            {
+                host.Wall.Advance(TimeSpan.FromDays(1));
+            }
+            record.AttendDayOfWeek(DayOfWeek.Tuesday);
+        }
+        for (int i = 0; i < claimed && claimed == 7; i++)
+        {
+            record.AttendDayOfWeek((DayOfWeek)i);
+        }
+        CommonUI.ShowAttendance(null);
+    }
 
     public static void Run(string dir, string? only = null)
     {

@@ -7,11 +7,25 @@ namespace Brelmont.Tools;
 static class ScreenReader
 {
     /// <summary>The popups' stage, whose children stack bottom to top.</summary>
-    static Entity? PopupStage => Scene.FindRoot("Popups")?.Find("Stage");
+    static Entity? PopupStage => Stage.Of("Popups");
 
     /// <summary>The box on top of the popups, or none when no popup is open.</summary>
     public static Entity? TopPopup()
     {
+        // The land's popups and the lotto wheel draw over the match's; the ad card is left to play itself out.
+        if (Scene.FindRoot("MetaPopups") is { } meta)
+        {
+            for (var i = meta.Children.Count - 1; i >= 0; i--)
+            {
+                foreach (var box in meta.Children[i].Children)
+                {
+                    if (box.ActiveInHierarchy && (box.Get<DialogLayout>() is not null || box.Name == "Wheel"))
+                    {
+                        return box;
+                    }
+                }
+            }
+        }
         if (PopupStage is not { } stage)
         {
             return null;

@@ -62,6 +62,10 @@ sealed partial class Simulation
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
         Step();
+        // The questions are answered here, so the popups that would answer them as well are taken away.
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
+        Step();
         if (iLevel > 1 && Level.GetLevelNoLimit(iLevel) is { } row)
         {
             PlayManager.SetNewEnemy(row, PlayManager.Instance!.GetBaseMoney(row));

@@ -20,11 +20,8 @@ public sealed class UILand : Component
 
     public Label? m_txtTotalIncome { get; init; }
 
-    /// <summary>Slides the panel by its "Show" bool; without one the panel itself is shown and hidden.</summary>
+    /// <summary>Slides the panel in and out by its "Show" bool.</summary>
     public Animator? m_animator { get; init; }
-
-    /// <summary>What shows while the mode is LAND, when no animator slides it.</summary>
-    public Entity? m_objPanel { get; init; }
 
     public Entity? m_objRealEstateDetail { get; init; }
 
@@ -51,9 +48,7 @@ public sealed class UILand : Component
         if (m_animator.IsLive())
         {
             m_animator.SetBool(Defines.Animation.Hash.Show, bShow);
-            return;
         }
-        m_objPanel.SafeSetActive(bShow);
     }
 
     public void OnClickLand() =>

@@ -17,6 +17,7 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
 
     TimeManager.PauseHandler m_pauseHandler;
     bool m_bTutorial;
+    bool m_bRewardPaid;
     MODE m_curMode = MODE.OKAY;
 
     public Entity? m_objRoot { get; init; }
@@ -58,7 +59,8 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
         m_lstItems.Clear();
         if (m_objRootItems.IsLive())
         {
-            m_lstItems.AddRange(m_objRootItems.GetAllInChildren<UILottoItem>(false));
+            // The wheel is closed at start, so the slots count by their own switch, not their parents'.
+            m_lstItems.AddRange(m_objRootItems.GetAllInChildren<UILottoItem>(true).Where(item => item.Entity.ActiveSelf));
         }
         InitItems();
     }
@@ -126,14 +128,21 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
     public void StartSpin(int index)
     {
         SetMode(MODE.SPIN);
+        if (m_lstItems.Count == 0)
+        {
+            // Nothing to turn: the drawn prize is still paid, and the wheel can still be closed.
+            OnSpinFinished();
+            return;
+        }
         Spin(index, OnSpinFinished);
     }
 
     // A prize of nothing raises no reward, which would leave the wheel spinning with no way out.
     void OnSpinFinished()
     {
+        m_bRewardPaid = false;
         LottoManager.ReqRewardLotto();
-        if (m_curMode == MODE.SPIN && !isRunning)
+        if (!m_bRewardPaid)
         {
             SetMode(MODE.OKAY);
         }
@@ -141,6 +150,7 @@ public sealed class UILotto : UISequentialSpinner<UILottoItem>
 
     public void OnRewardSpin(long prize)
     {
+        m_bRewardPaid = true;
         StopCo(false);
         StartCo(CoSpinEnding(prize));
     }

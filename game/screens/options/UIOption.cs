@@ -74,11 +74,18 @@ public sealed class UIOption : Component
     public void OnClickFrameRate() => FrameRateManager.currentFrameRate.value =
         FrameRateManager.currentFrameRate.value < m_iFrameRateHigh ? m_iFrameRateHigh : m_iFrameRateLow;
 
-    public void OnClickSave() => CommonUI.ShowYesNo(Defines.Text.CLOUD_BACKUP_TITLE, Defines.Text.CLOUD_BACKUP_MESSAGE,
-        PlayManager.SaveCloudStore, null);
+    // The panel makes way for the question, which the popup hub shows under it.
+    public void OnClickSave()
+    {
+        Show(false);
+        CommonUI.ShowYesNo(Defines.Text.CLOUD_BACKUP_TITLE, Defines.Text.CLOUD_BACKUP_MESSAGE, PlayManager.SaveCloudStore, null);
+    }
 
-    public void OnClickLoad() => CommonUI.ShowYesNo(Defines.Text.CLOUD_LOAD_TITLE, Defines.Text.CLOUD_LOAD_MESSAGE,
-        PlayManager.LoadCloudStore, null);
+    public void OnClickLoad()
+    {
+        Show(false);
+        CommonUI.ShowYesNo(Defines.Text.CLOUD_LOAD_TITLE, Defines.Text.CLOUD_LOAD_MESSAGE, PlayManager.LoadCloudStore, null);
+    }
 
     public void onClickRecord() => UIRecord.ShowRecord();
 

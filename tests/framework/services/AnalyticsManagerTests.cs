@@ -31,6 +31,20 @@ public class AnalyticsManagerTests
         var line = Assert.Single(File.ReadAllLines(PlatformServices.Analytics.FilePath));
         Assert.Contains("\"level\":2", line);
 
+        // Every one-value form reaches the log with its value's own type; the bare call sends nothing.
+        AnalyticsManager.Analytics.LogEvent();
+        AnalyticsManager.Analytics.LogEvent("purse", "money", 5_000_000_000L);
+        AnalyticsManager.Analytics.LogEvent("mode", "screen", "땅");
+        AnalyticsManager.Analytics.LogEvent("rate", "ratio", 0.25);
+        AnalyticsManager.Analytics.LogEvent("odd", "ratio", double.NaN);
+        host.Step();
+        string[] lines = File.ReadAllLines(PlatformServices.Analytics.FilePath);
+        Assert.Equal(5, lines.Length);
+        Assert.Contains("\"money\":5000000000", lines[1]);
+        Assert.Contains("\"screen\":\"땅\"", lines[2]);
+        Assert.Contains("\"ratio\":0.25", lines[3]);
+        Assert.Contains("\"ratio\":\"NaN\"", lines[4]);
+
         var late = new List<bool>();
         AnalyticsManager.isInitialized.AddObserver(late.Add, true);
         Assert.Equal([true], late);

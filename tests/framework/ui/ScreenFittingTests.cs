@@ -120,4 +120,23 @@ public class ScreenFittingTests
         // Blended a quarter towards the height: the width no longer fits whole.
         Assert.Equal(MathF.Pow(1080f / 720, 0.75f) * MathF.Pow(1920f / 1280, 0.25f), canvas.ScaleFactor, 4);
     });
+
+    [Fact]
+    public void The_camera_is_letterboxed_or_pillarboxed_to_the_reference_shape_whenever_the_screen_changes() => HeadlessHost.Run(static host =>
+    {
+        host.Resize(2340, 1080);
+        var camera = new Camera();
+        Scene.Spawn(new Entity("Camera") { camera, new UIWorldSpaceCameraScaler() });
+        host.Step();
+        Assert.Equal(0.0897f, camera.Viewport.X, 3);
+        Assert.Equal(0.8205f, camera.Viewport.Width, 3);
+        Assert.Equal((0f, 1f), (camera.Viewport.Y, camera.Viewport.Height));
+
+        host.Resize(1280, 960);
+        host.Step();
+        Assert.Equal(new Box(0, 0.125f, 1, 0.75f), camera.Viewport);
+        host.Resize(1920, 1080);
+        host.Step();
+        Assert.Equal(new Box(0, 0, 1, 1), camera.Viewport);
+    });
 }

@@ -29,6 +29,10 @@ public sealed class AutoPlayedGameTests
             Scenes.Register();
             Tarvik.Engine.Scene.Load(Scenes.Main);
             host.Step();
+            // The questions are answered here, so the popups that would answer them as well are taken away.
+            Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
+            Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
+            host.Step();
             PlayManager.userLevel.Value = 1;
             PlayManager.playerMoney.Value = 1_000_000_000;
             PlayManager.enemyMoney.Value = 1_000_000_000;

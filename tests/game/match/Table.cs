@@ -74,6 +74,10 @@ sealed class Table
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
+        // The questions are answered here, so the popups that would answer them as well are taken away.
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
+        host.Step();
         // The stories count money at 10 a point, and no free lotto draw pays out between their games.
         Level.LoadLevelData("LEVEL,BET\r\n1,10\r\n");
         LottoManager.isExistFreeLotto.Value = false;

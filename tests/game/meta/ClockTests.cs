@@ -51,17 +51,21 @@ public sealed class ClockTests
         System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
-    public void A_clock_set_back_gives_no_second_days_draws_no_negative_or_stalled_rent_and_no_longer_waits() => HeadlessHost.Run(static host =>
+    public void A_clock_set_back_gives_no_second_days_draws_no_negative_or_twice_counted_rent_and_no_longer_waits() => HeadlessHost.Run(static host =>
     {
         Game.Load(host);
         PlayManager.DepositBuildingAcount(0);
         host.Wall.Advance(TimeSpan.FromMinutes(10));
         PlayManager.DepositBuildingAcount(10);
         Assert.Equal(6000, PlayManager.buildingAccount.Value);
-        host.Wall.Set(Clock.Wall.GetUtcNow().AddHours(-3));
+        var counted = Clock.Wall.GetUtcNow();
+        host.Wall.Set(counted.AddHours(-3));
+        PlayManager.DepositBuildingAcount(10);
+        host.Wall.Advance(TimeSpan.FromSeconds(10));
         PlayManager.DepositBuildingAcount(10);
         Assert.Equal(6000, PlayManager.buildingAccount.Value);
-        host.Wall.Advance(TimeSpan.FromSeconds(10));
+        // Rent already counted is not counted again: it resumes from where it stood.
+        host.Wall.Set(counted.AddSeconds(10));
         PlayManager.DepositBuildingAcount(10);
         Assert.Equal(6100, PlayManager.buildingAccount.Value);
         PlayManager.WithdrawBuildingAcount();

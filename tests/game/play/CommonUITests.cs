@@ -37,6 +37,10 @@ public sealed class CommonUITests
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
+        // The questions are answered here, so the popups that would answer them as well are taken away.
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
+        host.Step();
         long money = PlayManager.playerMoney.Value;
         CommonUI.ShowLotto(true);
         Assert.Equal(money + LottoRewardPicker.GetLevel(1)!.GetValue(3), PlayManager.playerMoney.Value);
@@ -48,6 +52,10 @@ public sealed class CommonUITests
     {
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
+        host.Step();
+        // The questions are answered here, so the popups that would answer them as well are taken away.
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
         host.Step();
         var refusals = new List<string>();
         CommonUI.onFailedNotEnoughMoney.Add(refusals.Add);

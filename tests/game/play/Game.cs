@@ -42,9 +42,18 @@ sealed class Game
         game.Listen();
         beforeLoad?.Invoke();
         Scenes.Register();
+        // The questions are answered here, so the popups that would answer them as well are taken away as they load.
+        Tarvik.Engine.Scene.Loaded += TakePopupsAway;
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
         return game;
+    }
+
+    static void TakePopupsAway(string scene)
+    {
+        Tarvik.Engine.Scene.Loaded -= TakePopupsAway;
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
     }
 
     void Listen()

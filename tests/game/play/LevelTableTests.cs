@@ -9,7 +9,7 @@ public sealed class LevelTableTests
         {
             Assert.True(Level.LoadLevelData("LEVEL,BET\r\n1,100\r\n2,300\r\n2,999\r\n4,700\r\n"));
 
-            Assert.Equal(4, Level.maxLevel);
+            Assert.Equal((4, 700), (Level.maxLevel, Level.maxLevelRow!.betMoney));
             Assert.Equal(300, Level.GetLevel(2)!.betMoney);
             Assert.Null(Level.GetLevelNoLimit(3));
             Assert.Equal((5, 50_000, true), (Level.GetLevelNoLimit(5)!.no, Level.GetLevelNoLimit(5)!.betMoney,

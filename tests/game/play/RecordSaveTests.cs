@@ -4,6 +4,13 @@ namespace Brelmont.Tests;
 public sealed class RecordSaveTests
 {
     [Fact]
+    public void The_scene_holds_one_record_manager() => HeadlessHost.Run(static host =>
+    {
+        Game.Load(host);
+        Assert.Single(Tarvik.Engine.Scene.FindAll<RecordManager>());
+    });
+
+    [Fact]
     public void Wins_and_losses_keep_streaks_and_bests_and_the_boards_hold_the_bests() => HeadlessHost.Run(static host =>
     {
         Tarvik.Platform.PlatformServices.Cloud.SignIn(false, null);

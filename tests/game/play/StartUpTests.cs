@@ -72,6 +72,10 @@ public sealed class StartUpTests
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
         host.Step();
+        // The questions are answered here, so the popups that would answer them as well are taken away.
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("AdScreen"));
+        host.Step();
         PlayManager.playerMoney.Value = 0;
         PlayManager.ReqReadyGame();
 

@@ -12,6 +12,17 @@ public sealed class SuperBetTests
     }
 
     [Fact]
+    public void The_authored_super_bet_table_picks_by_weight_and_an_empty_one_gives_zero() => HeadlessHost.Run(static _ =>
+    {
+        var table = new RandomSuperBetValue([new(1f, 3), new(3f, 7)]);
+        int[] picks = [.. Enumerable.Range(0, 400).Select(_ => table.PickValue())];
+        Assert.All(picks, value => Assert.Contains(value, new[] { 3, 7 }));
+        Assert.InRange(picks.Count(value => value == 7), 240, 360);
+        Assert.Equal(0, new RandomSuperBetValue().PickValue());
+        Assert.Equal(0, new RandomSuperBetValue([]).PickValue());
+    });
+
+    [Fact]
     public void After_five_games_the_offer_comes_the_video_multiplies_it_and_the_game_clears_the_history() =>
         HeadlessHost.Run(static host =>
         {

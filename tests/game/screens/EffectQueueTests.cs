@@ -3,7 +3,7 @@ namespace Brelmont.Tests;
 /// <summary>The match's announcements: reserved as they happen, played in turn when the board asks, cleared by a new game.</summary>
 public sealed class EffectQueueTests
 {
-    static Entity Banner(string name) => Tarvik.Engine.Scene.FindRoot("Effects")!.Find("Stage")!.Find("ScreenEffects")!.Find(name)!;
+    static Entity Banner(string name) => Stage.Of("Effects")!.Find("ScreenEffects")!.Find(name)!;
 
     [Fact]
     public void A_go_and_a_set_play_one_after_the_other_when_the_board_asks_and_then_it_goes_on() => HeadlessHost.Run(static host =>

@@ -4,7 +4,7 @@ namespace Brelmont.Tests;
 public sealed class MarkTests
 {
     static UICardCounter Counter(string side, string rule) =>
-        Tarvik.Engine.Scene.FindRoot("InGame")!.Find("Stage")!.Find(side)!.Find(rule + "Count")!.Get<UICardCounter>()!;
+        Stage.Of("InGame")!.Find(side)!.Find(rule + "Count")!.Get<UICardCounter>()!;
 
     [Fact]
     public void A_count_badge_shows_the_pi_worth_or_the_points_at_the_newest_card_and_hides_with_fewer_than_two() => HeadlessHost.Run(static host =>
@@ -29,7 +29,7 @@ public sealed class MarkTests
     public void A_set_within_one_card_is_marked_until_it_is_made_and_a_bak_while_it_holds() => HeadlessHost.Run(static host =>
     {
         var screen = Screen.Load(host);
-        var stage = Tarvik.Engine.Scene.FindRoot("InGame")!.Find("Stage")!;
+        var stage = Stage.Of("InGame")!;
         Entity Mark(string side, string name) => stage.Find(side)!.Find(name)!.Find("Tag")!;
         screen.Capture(player: [201, 401, 103, 104, 203, 204, 303, 304, 403, 404, 503, 504], enemy: [1003]);
         Assert.True(Mark("PlayerMarks", Rules.Godori.name).ActiveSelf);

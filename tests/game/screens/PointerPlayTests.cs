@@ -35,7 +35,7 @@ public sealed class PointerPlayTests
         // The panel shows what the player holds, once its count has run.
         host.StepFor(1.5);
         Assert.Equal(Defines.Text.GetMoneyText(PlayManager.playerMoney.Value),
-            Tarvik.Engine.Scene.FindRoot("InGame")!.Find("Stage")!.Find("PlayerPanel")!.GetInChildren<UIUserDeck>(false)!.m_txtMoney!.Text);
+            Stage.Of("InGame")!.Find("PlayerPanel")!.GetInChildren<UIUserDeck>(false)!.m_txtMoney!.Text);
     });
 
     [Theory]

@@ -17,7 +17,7 @@ sealed class Screen(HeadlessHost host)
 
     /// <summary>A popup's layer on the popups' stage, by name.</summary>
     public static Entity Layer(string name) =>
-        Tarvik.Engine.Scene.FindRoot("Popups")!.Find("Stage")!.Find(name) ?? throw new InvalidOperationException($"No popup {name}.");
+        Stage.Of("Popups")!.Find(name) ?? throw new InvalidOperationException($"No popup {name}.");
 
     /// <summary>Whether a popup's box shows.</summary>
     public static bool IsOpen(string name) => Layer(name).Children.Any(box => box.ActiveSelf && box.Get<DialogLayout>() is not null);

@@ -1,0 +1,104 @@
+namespace Brelmont;
+
+/// <summary>
+/// The screens around the match: the land with its shop, the menu that leads to the land, the lotto, attendance and
+/// options, and the popups of the lotto, attendance, money, records and owned buildings.
+/// </summary>
+public static partial class MetaScreens
+{
+    /// <summary>
+    /// The land over the in-game screen and its play menu, these popups over the land, and the ad card over
+    /// everything.
+    /// </summary>
+    const int ScreensOrder = MainScene.POPUPS + 10;
+    const int PopupsOrder = MainScene.POPUPS + 20;
+    const int AdOrder = MainScene.CELEBRATION + 50;
+
+    static readonly Vector2 TopLeft = new(0, 1);
+    static readonly Vector2 TopRight = new(1, 1);
+    static readonly Vector2 BottomLeft = Vector2.Zero;
+    static readonly Vector2 BottomRight = new(1, 0);
+    static readonly Vector2 TopCentre = new(0.5f, 1);
+    static readonly Vector2 BottomCentre = new(0.5f, 0);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The canvases: the menu and the land screen, the popups over them, and the ad card over everything.</summary>
+    public static IEnumerable<Entity> Build(Entity landMap, UIInGame shell)
+    {
+        var rewardPopup = RewardPopup();
+        var options = OptionsPanel(out var optionsButton);
+        var land = LandScreen(landMap, out var landScreen);
+        yield return new Entity("MetaScreens")
+        {
+            new Canvas { SortOrder = ScreensOrder },
+            // The land covers the menu while it is shown; its own buttons lead back.
+            Menu(landScreen, shell, optionsButton),
+            land,
+        };
+        yield return new Entity("MetaPopups")
+        {
+            new Canvas { SortOrder = PopupsOrder },
+            LottoWheel(rewardPopup.Get<UIPopupOkMoney>()!),
+            AttendancePopup(),
+            BankruptcyPopup(),
+            NotEnoughMoneyPopup(),
+            WithdrawCooltimePopup(),
+            RealEstateDetail(),
+            RecordPanel(),
+            options,
+            rewardPopup,
+        };
+        // The ad card stands over every popup, whichever of them opened last.
+        yield return new Entity("AdScreen") { new Canvas { SortOrder = AdOrder }, AdCard() };
+    }
+
+    /// <summary>A rectangle of a size anchored and pivoted at one point of its parent, moved by an offset from there.</summary>
+    static UIRect At(Vector2 anchor, Vector2 offset, Vector2 size) =>
+        new() { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, AnchoredPosition = offset, SizeDelta = size };
+
+    /// <summary>Moves an entity built by the theme to a point of its parent.</summary>
+    static Entity Place(Entity entity, Vector2 anchor, Vector2 offset)
+    {
+        var rect = entity.Transform.Rect!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.AnchoredPosition = offset;
+        return entity;
+    }
+
+    /// <summary>Sets a themed label's box and returns its entity.</summary>
+    static Entity Sized(Label label, float width, float height, Alignment alignment = Alignment.Center)
+    {
+        label.Entity.Transform.Rect!.SizeDelta = new Vector2(width, height);
+        label.Alignment = alignment;
+        return label.Entity;
+    }
+
+    static Entity Named(string name, Entity entity)
+    {
+        entity.Name = name;
+        return entity;
+    }
+
+    static Entity Hidden(Entity entity)
+    {
+        entity.SetActive(false);
+        return entity;
+    }
+
+    /// <summary>
+    /// A button behind a rewarded video: the video service decides when it plays, and the screen hears the close with
+    /// whether the reward was granted, or that no video could be played.
+    /// </summary>
+    static Entity VideoButton(string text, EventEx.On<bool> onClose, EventEx.On? onUnavailable, float width = Theme.ButtonWidth + 80)
+    {
+        var entity = Theme.Video(text, static () => { }, width);
+        entity.Add(new UIButtonRV
+        {
+            m_uiHandle = new UIHndButtonRV { m_objButton = entity, m_btnReward = entity.Get<Button>() },
+            m_eventOnClose = new UIButtonRV.OnCloseEvent(onClose),
+            m_eventOnVideoUnavailable = onUnavailable,
+            m_szLogValue = text,
+        });
+        return entity;
+    }
+}

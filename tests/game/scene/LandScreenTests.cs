@@ -1,0 +1,136 @@
+namespace Brelmont.Tests;
+
+/// <summary>The land's panel and badge, the shop's list, the owned list and the options, in the real scene.</summary>
+public sealed class LandScreenTests
+{
+    static Label Text(string path) => Town.Path(path).Get<Label>()!;
+
+    [Fact]
+    public void The_rent_bar_reads_the_income_until_the_cap_and_the_owned_button_waits_for_a_first_rent() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        town.Press("MetaScreens/Menu/Top/Land");
+        Assert.Equal("+0냥/초", Text("MetaScreens/Land/Panel/RentBar/Income").Text);
+        Assert.False(Town.Shown("MetaScreens/Land/Panel/LandButtons/Row/Owned"));
+        Assert.False(Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
+
+        PlayManager.GetBuildingSave(1).Build(0);
+        host.Step(2);
+        long income = LandManager.totalIncome.Value;
+        Assert.True(income > 0);
+        Assert.True(Town.Shown("MetaScreens/Land/Panel/LandButtons/Row/Owned"));
+        foreach (var (balance, full) in new[] { (income * 7200 - 1, false), (income * 7200, true) })
+        {
+            PlayManager.buildingAccount.Value = balance;
+            host.Step();
+            Assert.Equal(full, Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
+            Assert.Equal(full ? Defines.Text.FULL_BALANCE_NOW : Defines.Text.GetRentalIncome(income), Text("MetaScreens/Land/Panel/RentBar/Income").Text);
+        }
+        // The two-hour lock after a collection shows its countdown.
+        town.Press("MetaScreens/Land/Panel/RentBar/Collect");
+        host.StepFor(0.6);
+        Assert.True(Town.Shown("MetaScreens/Land/Panel/RentBar/Cooldown"));
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
+        Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
+        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("MetaScreens/Menu/Top/Land");
+        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+    });
+
+    [Fact]
+    public void A_balance_at_its_cap_when_the_game_starts_counts_in_the_badge()
+    {
+        string folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
+        {
+            Town.Load(host);
+            PlayManager.GetBuildingSave(1).Build(0);
+            host.Step(2);
+            PlayManager.buildingAccount.Value = PlayManager.GetMaxBalance(LandManager.totalIncome.Value);
+            PlayManager.playerMoney.Value = 0;
+            PlayManager.SaveLocalDevice();
+            host.Step(2);
+        }, saveFolder: folder);
+        HeadlessHost.Run(static host =>
+        {
+            Town.Load(host);
+            Assert.Equal(PlayManager.GetMaxBalance(LandManager.totalIncome.Value), PlayManager.buildingAccount.Value);
+            Assert.Equal(0, LandManager.buyableNowCount.Value + LandManager.completeNowCount.Value);
+            Assert.True(Town.Shown("MetaScreens/Menu/Top/Land/Badge"));
+            Assert.Equal("1", Text("MetaScreens/Menu/Top/Land/Badge/Count").Text);
+        }, saveFolder: folder);
+    }
+
+    [Fact]
+    public void The_shop_scrolls_by_wheel_and_by_drag_and_a_drag_that_starts_on_a_buy_button_buys_nothing() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.AddPlayerMoney(100_000_000);
+        PlayManager.userLevel.Value = 50;
+        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+        var scroll = Town.Path("MetaScreens/Land/Panel/Shop/Scroll").Get<ScrollView>()!;
+        var centre = HeadlessHost.CentreOf(scroll.Entity);
+        host.Wheel(centre, -3);
+        host.Step(3);
+        Assert.True(scroll.Offset.Y > 0);
+
+        scroll.ScrollTo(Vector2.Zero);
+        host.Step(2);
+        long money = Town.Money;
+        var buy = HeadlessHost.CentreOf(Town.Row(2).Find("Actions")!.Find("Buy")!);
+        host.Drag(buy, buy - new Vector2(0, 300));
+        host.Step(3);
+        Assert.True(scroll.Offset.Y > 100);
+        Assert.Equal(money, Town.Money);
+        Assert.All(PlayManager.buildingSaves.Values, save => Assert.False(save.isBuilding));
+    });
+
+    [Fact]
+    public void The_owned_list_shows_owned_kinds_in_building_order_with_the_total_last_and_pauses_while_open() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(3).Build(0);
+        host.Step(2);
+        PlayManager.GetBuildingSave(3).Build(0);
+        PlayManager.GetBuildingSave(1).Build(0);
+        PlayManager.GetBuildingSave(2);
+        host.Step(2);
+        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Owned");
+        Assert.True(TimeManager.isGamePaused);
+        var lines = Town.Path("MetaPopups/RealEstateDetail/Dialog/List/Lines").Children;
+        string Name(int i) => lines[i].GetInChildren<UIRealEstateDetailItem>(true)!.m_txtName!.Text;
+        Assert.Equal(3, lines.Count);
+        Assert.Equal(BuildingData.GetData(1)!.name + " - 1채", Name(0));
+        Assert.Equal(BuildingData.GetData(3)!.name + " - 2채", Name(1));
+        Assert.Equal("Total", lines[2].Name);
+        Assert.Equal(Defines.Text.GetRentalIncomePerDay(LandManager.totalIncome.Value), Text("MetaPopups/RealEstateDetail/Dialog/List/Lines/Total/Money").Text);
+        town.Press("MetaPopups/RealEstateDetail/Dialog/TitleBand/Close");
+        Assert.False(TimeManager.isGamePaused);
+    });
+
+    [Fact]
+    public void The_options_hold_one_pause_and_switch_the_frame_rate_between_its_two_rates() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        town.Press("MetaScreens/Menu/Bottom/Options");
+        Tarvik.Engine.Scene.Find<UIOption>()!.Open();
+        Assert.True(TimeManager.isGamePaused);
+        Assert.False(Town.Shown("MetaScreens/Menu/Bottom/Options"));
+        foreach (var (before, after) in new[] { (45, 60), (60, 30) })
+        {
+            FrameRateManager.currentFrameRate.value = before;
+            town.Press("MetaPopups/Options/Dialog/Switches/FrameRate");
+            Assert.Equal(after, FrameRateManager.currentFrameRate.value);
+            Assert.Equal(after < 60, Town.Shown("MetaPopups/Options/Dialog/Switches/FrameRate/Caption"));
+        }
+        bool sound = SoundObject.IsOn(SoundObject.TYPE.SOUNDS);
+        town.Press("MetaPopups/Options/Dialog/Switches/Sound");
+        Assert.Equal(!sound, SoundObject.IsOn(SoundObject.TYPE.SOUNDS));
+        Assert.Equal(sound, Town.Shown("MetaPopups/Options/Dialog/Switches/Sound/Off"));
+        town.Press("MetaPopups/Options/Dialog/TitleBand/Close");
+        Assert.False(TimeManager.isGamePaused);
+        Assert.True(Town.Shown("MetaScreens/Menu/Bottom/Options"));
+    });
+}

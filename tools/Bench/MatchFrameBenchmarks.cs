@@ -1,0 +1,153 @@
+using BenchmarkDotNet.Attributes;
+using Tarvik.Engine.Skia;
+using Tarvik.Platform;
+
+namespace Brelmont.Tools;
+
+/// <summary>
+/// Frames of a match in the real scene: waiting for the player's throw, and the busiest frame: all fifty cards out,
+/// money in 경, the Go/Stop question open, a banner showing, a card flying and the win's confetti in the air.
+/// The busy frame is measured as update with layout, as that plus building the draw list, as a whole frame drawn
+/// by Skia, and against a bare loop that draws the same pictures and texts without the scene.
+/// </summary>
+[MemoryDiagnoser]
+public class MatchFrameBenchmarks
+{
+    // One scene for every benchmark of the class: the game keeps its state in statics, so it is loaded once a process.
+    static OffscreenHost? s_host;
+    static FontLibrary? s_fonts;
+    static RasterSurface? s_surface;
+    static SkiaPainter? s_painter;
+    static DrawList? s_drawList;
+    static DrawList? s_recorded;
+    static Card? s_flyer;
+    static CardOpenSpace[] s_spaces = [];
+    static int s_iHop;
+
+    [GlobalSetup(Target = nameof(Waiting))]
+    public void SetupWaiting()
+    {
+        EnsureScene();
+        CloseEverything();
+        PlayManager.ReqStartPlay(false, 0);
+        s_host!.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
+        // The deal's last tweens, the counts and the hand's move settle.
+        s_host.StepFor(3);
+    }
+
+    [GlobalSetup(Targets = [nameof(BusyUpdateAndDrawList), nameof(BusyFrame), nameof(BareSkia)])]
+    public void SetupBusy()
+    {
+        EnsureScene();
+        CloseEverything();
+        TableStates.Crowded(s_host!);
+        var board = PlayBoard.instance!;
+        board.playerDeck!.GoGame(false);
+        PlayBoard.onChoiceGoStop.Call(board.playerDeck!, board.enemyDeck!, () => { }, () => { });
+        s_spaces = [.. board.openSpaces];
+        s_flyer = s_spaces[1].card;
+        KeepBusy();
+        s_host!.StepFor(0.3);
+        // Warm the painter's caches, so the measured frames draw from them as a running game does.
+        for (var i = 0; i < 20; i++)
+        {
+            BusyFrame();
+        }
+        s_recorded = new DrawList(s_fonts!, s_painter!.PictureSize, s_surface!.PixelSize) { Recording = true };
+        Runtime.Render(s_recorded, force: true);
+    }
+
+    /// <summary>
+    /// A whole frame while the game waits for the player's card: steps, routines, layout, and the render, which
+    /// draws nothing while nothing on the screen changes.
+    /// </summary>
+    [Benchmark]
+    public bool Waiting()
+    {
+        Runtime.Frame(OffscreenHost.FrameSeconds);
+        s_painter!.Begin(s_surface!.Canvas, s_surface.PixelSize);
+        var drew = Runtime.Render(s_painter, force: false);
+        s_painter.End();
+        return drew;
+    }
+
+    /// <summary>The busiest frame before drawing: steps, routines, layout, and the walk that builds the draw list.</summary>
+    [Benchmark]
+    public bool BusyUpdateAndDrawList()
+    {
+        KeepBusy();
+        Runtime.Frame(OffscreenHost.FrameSeconds);
+        return Runtime.Render(s_drawList!, force: true);
+    }
+
+    /// <summary>The busiest frame, updated and drawn by Skia on the CPU.</summary>
+    [Benchmark]
+    public bool BusyFrame()
+    {
+        KeepBusy();
+        Runtime.Frame(OffscreenHost.FrameSeconds);
+        s_painter!.Begin(s_surface!.Canvas, s_surface.PixelSize);
+        var drew = Runtime.Render(s_painter, force: true);
+        s_painter.End();
+        return drew;
+    }
+
+    /// <summary>The same pictures and texts drawn by a plain loop over the recorded calls.</summary>
+    [Benchmark]
+    public void BareSkia()
+    {
+        s_painter!.Begin(s_surface!.Canvas, s_surface.PixelSize);
+        s_recorded!.Replay(s_painter);
+        s_painter.End();
+    }
+
+    /// <summary>Starts again whatever of the busy frame has run out: the banner, the flying card, the confetti.</summary>
+    static void KeepBusy()
+    {
+        if (!UIScreenEffectManager.isQueuePlaying)
+        {
+            PlayBoard.onGo.Call(2);
+            UIScreenEffectManager.PlayNext();
+        }
+        if (s_flyer is { isMoving: false } card)
+        {
+            s_iHop = (s_iHop + 1) % s_spaces.Length;
+            card.MoveFor(s_spaces[s_iHop].Transform, 0.4f, null);
+        }
+        if (Scene.Find<UIWinEffect>() is { currentEffect: null } celebration)
+        {
+            celebration.OnPlayerWin(40, TableStates.RICH);
+        }
+    }
+
+    static void EnsureScene()
+    {
+        if (s_host is not null)
+        {
+            return;
+        }
+        var folder = Path.Combine(Path.GetTempPath(), "brelmont-bench-" + Guid.NewGuid().ToString("N"));
+        s_host = new OffscreenHost(new OffscreenOptions { SaveFolder = folder });
+        PlatformServices.Log = _ => { };
+        PlatformServices.Start(folder, BuildSettings.Load(Path.Combine(s_host.Options.ContentFolder, BuildSettings.FileName)), clock: s_host.Wall);
+        s_host.FrameEnded += PlatformServices.EndFrame;
+        s_fonts = FontLibrary.Load(s_host.Options.ContentFolder);
+        s_surface = new RasterSurface(720, 1280);
+        s_painter = new SkiaPainter(s_fonts, s_host.Pictures);
+        s_drawList = new DrawList(s_fonts, s_painter.PictureSize, s_surface.PixelSize);
+        Scenes.Register();
+        Scene.Load(Scenes.Main);
+        s_host.Step(2);
+    }
+
+    /// <summary>Answers every popup that a state left open, as if it had been dealt with.</summary>
+    static void CloseEverything()
+    {
+        foreach (var popup in Scene.FindAll<UIPopupBase>())
+        {
+            popup.Close();
+        }
+        UIScreenEffectManager.ClearEffectQueue();
+        s_flyer = null;
+    }
+}
