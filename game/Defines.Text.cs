@@ -86,7 +86,7 @@ public static partial class Defines
         public static readonly string CLOUD_LOAD_MESSAGE = "클라우드의 데이터로 복구 하시겠습니까?";
         public static readonly string CLOUD_BACKUP_FAILED_TITLE = "클라우드 백업 실패";
         public static readonly string CLOUD_LOAD_FAILED_TITLE = "데이터 복구 실패";
-        public static readonly string CLOUD_NAME = "구글 플레이 서비스";
+        public static readonly string CLOUD_NAME = "클라우드 백업";
         public static readonly string CLOUD_SIGNED_IN_RESULT_TITLE = CLOUD_NAME + " 로그인";
         public static readonly string CLOUD_NOT_SIGNED_IN_TITLE = CLOUD_NAME + "에 로그인 해야 합니다";
         public static readonly string CLOUD_NOT_SIGNED_IN_MESSAGE = CLOUD_NAME + "에 로그인 하시겠습니까?";

@@ -14,7 +14,7 @@ public struct UIHndInGame
 
     public Label? m_txtMoney { get; init; }
 
-    public Entity? m_objFirebase { get; init; }
+    public Entity? m_objAnalytics { get; init; }
 
     /// <summary>Runs exactly while the play menu is hidden.</summary>
     public Animator? m_aniGRAC { get; init; }
@@ -44,7 +44,7 @@ public struct UIHndInGame
         }
     }
 
-    public readonly void ShowFirebase(bool bShow) => m_objFirebase.SafeSetActive(bShow);
+    public readonly void ShowAnalytics(bool bShow) => m_objAnalytics.SafeSetActive(bShow);
 
     /// <summary>Follows the height on a window wider than the reference shape, else the width: either way the table stays whole.</summary>
     public readonly void MatchCanvasScaler(Vector2 newResolution)

@@ -27,7 +27,7 @@ public sealed class UIInGame : Component
         UIEventManager.onInputEscape.Add(OnEscape);
         UIEventManager.onScreenResolution.AddObserver(OnScreenResolution, true);
         PlayBoard.currentStatus.AddObserver(OnPlayBoardStatus, true);
-        AnalyticsManager.isInitialized.AddObserver(OnInitializedFirebase, true);
+        AnalyticsManager.isInitialized.AddObserver(OnInitializedAnalytics, true);
         if (PlayManager.isDataLoaded)
         {
             OnLoadComplete();
@@ -43,7 +43,7 @@ public sealed class UIInGame : Component
         UIEventManager.onInputEscape.Delete(OnEscape);
         UIEventManager.onScreenResolution.DelObserver(OnScreenResolution);
         PlayBoard.currentStatus.DelObserver(OnPlayBoardStatus);
-        AnalyticsManager.isInitialized.DelObserver(OnInitializedFirebase);
+        AnalyticsManager.isInitialized.DelObserver(OnInitializedAnalytics);
         if (m_bLoadSubscribed)
         {
             PlayManager.onLoadComplete.Delete(OnLoadComplete);
@@ -89,9 +89,9 @@ public sealed class UIInGame : Component
     static void QuitApplication() => Runtime.RequestQuit();
 
     /// <summary>Shows the analytics mark and, on every delivery of the value, starts the cross-promotion.</summary>
-    public void OnInitializedFirebase(bool bSuccess)
+    public void OnInitializedAnalytics(bool bSuccess)
     {
-        m_uiHandle.ShowFirebase(bSuccess);
+        m_uiHandle.ShowAnalytics(bSuccess);
         CrossPromotion.Initialize();
     }
 

@@ -6,7 +6,7 @@ namespace Tarvik;
 /// The second time source: GET "/macros/echo" on the configured host with two configured tokens; the reply
 /// holds the UTC date and time in parts.
 /// </summary>
-public sealed class TimeGoogleUserContents : ITime
+public sealed class TimeEchoContents : ITime
 {
     public const string HOST_SETTING = "timeEchoHost";
     public const string USER_CONTENT_KEY_SETTING = "timeEchoUserContentKey";
@@ -35,9 +35,9 @@ public sealed class TimeGoogleUserContents : ITime
     }
 
     /// <summary>The reply, or null when the text is not one or its parts make no valid date.</summary>
-    public static TimeGoogleUserContents? Parse(string? text)
+    public static TimeEchoContents? Parse(string? text)
     {
-        var reply = TimeReply.Read<TimeGoogleUserContents>(text, nameof(TimeGoogleUserContents));
+        var reply = TimeReply.Read<TimeEchoContents>(text, nameof(TimeEchoContents));
         return reply is not null && reply.TryRead(out _) ? reply : null;
     }
 

@@ -31,7 +31,7 @@ public partial class TimeManager
         var sources = new (string Uri, EventEx.Check<ITime?, string?> Parser)[]
         {
             (m_szTimeServerUri ?? PavluneTimeServer.Uri, PavluneTimeServer.Parse),
-            (m_szTimeEchoUri ?? TimeGoogleUserContents.Uri, TimeGoogleUserContents.Parse),
+            (m_szTimeEchoUri ?? TimeEchoContents.Uri, TimeEchoContents.Parse),
         };
         foreach (var (uri, parser) in sources)
         {

@@ -25,7 +25,7 @@ public partial class PrizeManager
     static CloudObInt s_EntryEventVersion;
     static CloudObInt s_EntryCount;
 
-    bool m_IsInProgress_GoogleForm;
+    bool m_IsInProgress_WebForm;
 
     // Explicit, so the persisted counters exist as soon as the first manager is built, before the saved state is read.
     static PrizeManager()
@@ -64,7 +64,7 @@ public partial class PrizeManager
     }
 
     /// <summary>Whether an entry or claim is being posted.</summary>
-    public bool isPosting => m_IsInProgress_GoogleForm;
+    public bool isPosting => m_IsInProgress_WebForm;
 
     // A manager that comes after the saved state was read reads its counters itself.
     static void LoadCounters()
@@ -88,7 +88,7 @@ public partial class PrizeManager
     /// </summary>
     public void RequestEntry(bool isShare)
     {
-        if (!isSignedIn || m_IsInProgress_GoogleForm || !IsReady())
+        if (!isSignedIn || m_IsInProgress_WebForm || !IsReady())
         {
             return;
         }
@@ -104,7 +104,7 @@ public partial class PrizeManager
             EntryTryCount++;
             return;
         }
-        if (!WebAddress.IsPrivate(s_PrizeInfo.urlGoogleForm))
+        if (!WebAddress.IsPrivate(s_PrizeInfo.urlWebForm))
         {
             DebugEmpty.LogWarning("PrizeManager.RequestEntry() - the entry form is not a secure address, nothing is posted");
             return;
@@ -114,7 +114,7 @@ public partial class PrizeManager
 
     IEnumerator CoPostEntry(bool isShare)
     {
-        m_IsInProgress_GoogleForm = true;
+        m_IsInProgress_WebForm = true;
         try
         {
             var item = s_PrizeInfo;
@@ -126,7 +126,7 @@ public partial class PrizeManager
                 new(item.urlBuildVersion, PlatformServices.App.Version),
                 new(item.urlPrizeVersion, item.version.ToString(CultureInfo.InvariantCulture)),
             ];
-            using var post = PlatformServices.Http.PostForm(item.urlGoogleForm, fields);
+            using var post = PlatformServices.Http.PostForm(item.urlWebForm, fields);
             yield return post;
             if (post.IsNetworkError || post.IsHttpError)
             {
@@ -145,7 +145,7 @@ public partial class PrizeManager
         }
         finally
         {
-            m_IsInProgress_GoogleForm = false;
+            m_IsInProgress_WebForm = false;
         }
     }
 
@@ -201,11 +201,11 @@ public partial class PrizeManager
     /// </summary>
     public bool RequestWinner(bool isReject)
     {
-        if (!isSignedIn || m_IsInProgress_GoogleForm || !IsReadyWinner() || WinnerInputVersion.Value == s_PrizeInfo.version)
+        if (!isSignedIn || m_IsInProgress_WebForm || !IsReadyWinner() || WinnerInputVersion.Value == s_PrizeInfo.version)
         {
             return false;
         }
-        if (!WebAddress.IsPrivate(s_PrizeInfo.urlGoogleForm_Winner))
+        if (!WebAddress.IsPrivate(s_PrizeInfo.urlWebForm_Winner))
         {
             DebugEmpty.LogWarning("PrizeManager.RequestWinner() - the winner form is not a secure address, nothing is posted");
             return false;
@@ -216,7 +216,7 @@ public partial class PrizeManager
 
     IEnumerator CoPostWinner(bool isReject)
     {
-        m_IsInProgress_GoogleForm = true;
+        m_IsInProgress_WebForm = true;
         try
         {
             var item = s_PrizeInfo;
@@ -234,7 +234,7 @@ public partial class PrizeManager
                 new(item.urlRejection_Winner, isReject ? REJECTION_MARK : ""),
             ];
             int version = item.version;
-            using var post = PlatformServices.Http.PostForm(item.urlGoogleForm_Winner, fields);
+            using var post = PlatformServices.Http.PostForm(item.urlWebForm_Winner, fields);
             yield return post;
             if (post.IsNetworkError || post.IsHttpError)
             {
@@ -245,7 +245,7 @@ public partial class PrizeManager
         }
         finally
         {
-            m_IsInProgress_GoogleForm = false;
+            m_IsInProgress_WebForm = false;
         }
     }
 

@@ -118,7 +118,7 @@ public partial class PrizeManager
             return false;
         }
         // A form that could not take the answer would leave the winner in front of a dead popup.
-        if (!WebAddress.IsPrivate(s_PrizeInfo.urlGoogleForm_Winner))
+        if (!WebAddress.IsPrivate(s_PrizeInfo.urlWebForm_Winner))
         {
             DebugEmpty.LogWarning("PrizeManager.ShowWinner() - the winner form is not a secure address");
             return false;

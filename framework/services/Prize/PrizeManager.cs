@@ -80,7 +80,7 @@ public partial class PrizeManager : SceneSingleton<PrizeManager>
         {
             s_szLoadingConfigUrl = "";
         }
-        m_IsInProgress_GoogleForm = false;
+        m_IsInProgress_WebForm = false;
         SetTexture(null);
         onInitialize.Delete(LoadConfig);
         base.DestroyStep();

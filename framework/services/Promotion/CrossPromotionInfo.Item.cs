@@ -10,10 +10,10 @@ public sealed partial class CrossPromotionInfo
         public string imageUrl = "";
         public string imageUrlBanner = "";
         public string urlAppStore = "";
-        public string urlGooglePlay = "";
+        public string urlStore = "";
         public string urlOneStore = "";
-        public bool enable_GooglePlay;
-        public string targetProductName_GooglePlay = "";
+        public bool enable_Store;
+        public string targetProductName_Store = "";
         public bool enable_AppStore;
         public string targetProductName_AppStore = "";
         public bool enable_OneStore;
@@ -28,19 +28,19 @@ public sealed partial class CrossPromotionInfo
         public Item(string newName)
         {
             name = newName ?? "";
-            enable_GooglePlay = true;
+            enable_Store = true;
             enable_AppStore = true;
             enable_OneStore = true;
         }
 
         /// <summary>The game this one promotes; empty when it promotes none.</summary>
-        public string targetProductName => enable_GooglePlay ? targetProductName_GooglePlay : "";
+        public string targetProductName => enable_Store ? targetProductName_Store : "";
 
         /// <summary>The store page of this game.</summary>
-        public string marketUrl => urlGooglePlay;
+        public string marketUrl => urlStore;
 
         public string GetReferrerUrl(string campaignSource, string campaignMedium, string campaignContent) =>
-            GenerateReferrerUrl(urlGooglePlay, campaignSource, campaignMedium, campaignContent);
+            GenerateReferrerUrl(urlStore, campaignSource, campaignMedium, campaignContent);
 
         // A key given as null reads as empty, like a missing one.
         internal void Normalize()
@@ -49,9 +49,9 @@ public sealed partial class CrossPromotionInfo
             imageUrl ??= "";
             imageUrlBanner ??= "";
             urlAppStore ??= "";
-            urlGooglePlay ??= "";
+            urlStore ??= "";
             urlOneStore ??= "";
-            targetProductName_GooglePlay ??= "";
+            targetProductName_Store ??= "";
             targetProductName_AppStore ??= "";
             targetProductName_OneStore ??= "";
         }

@@ -20,7 +20,7 @@ public class UIRequestReview : Component
     /// <summary>Raised with the action that opens the store page; the listener asks the player first.</summary>
     public static EventEx.Type<EventEx.On> onRequestStoreReview;
 
-    public string m_szUrlGooglePlay { get; init; } = PlatformServices.Settings.GetString(STORE_PAGE_SETTING);
+    public string m_szUrlStorePage { get; init; } = PlatformServices.Settings.GetString(STORE_PAGE_SETTING);
 
     /// <summary>Not read.</summary>
     public string m_szUrlAppStore { get; init; } = "";
@@ -30,7 +30,7 @@ public class UIRequestReview : Component
     /// <inheritdoc/>
     protected override void StartStep()
     {
-        MARKET_URL = m_szUrlGooglePlay ?? "";
+        MARKET_URL = m_szUrlStorePage ?? "";
         s_iRepeatInterval = m_iRepeatInterval;
     }
 

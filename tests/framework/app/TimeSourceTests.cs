@@ -27,7 +27,7 @@ public class TimeSourceTests
     [InlineData("[1,2]", null)]
     public void TheSecondSourceCountsOnlyWithAValidDate(string text, string? utc)
     {
-        Assert.Equal(utc, TimeGoogleUserContents.Parse(text)?.UtcNow().ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(utc, TimeEchoContents.Parse(text)?.UtcNow().ToString("yyyy-MM-ddTHH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public class CrossPromotionTests
     public void APictureOfAnUnsafeNameIsShownButDownloadedEachTimeAndNeverWritten() => HeadlessHost.Run(static host =>
     {
         using var rig = new PromotionRig();
-        rig.Own["targetProductName_GooglePlay"] = "../../prefs";
+        rig.Own["targetProductName_Store"] = "../../prefs";
         rig.Promoted["name"] = "../../prefs";
         rig.Spawn(host);
         host.WaitUntil(() => rig.Popup.ActiveSelf);
@@ -116,7 +116,7 @@ public class CrossPromotionTests
                 case 1: rig.Reply(PromotionRig.Config, 200, "{\"items\":[{\"name\""); break;
                 case 2: rig.Reply(PromotionRig.Picture, 200, "<html></html>"); break;
                 case 3: rig.Promoted["imageUrl"] = "file:///etc/hostname"; break;
-                default: rig.Promoted["urlGooglePlay"] = "javascript:alert(1)//"; break;
+                default: rig.Promoted["urlStore"] = "javascript:alert(1)//"; break;
             }
             rig.Spawn(host);
             host.Settle(0.4);

@@ -210,8 +210,8 @@ public class PrizeEventTests
         new("the event link is a local file", r => r.Item["eventUrl"] = "file:///etc/passwd", true, true),
         new("the entry form answers 500", r => r.Reply(PrizeRig.Form, 500, "no"), true, false),
         new("the entry form never answers", r => r.Stall(PrizeRig.Form), true, false),
-        new("the entry form is a local file", r => r.Item["urlGoogleForm"] = "file:///tmp/entries", true, false),
-        new("the entry form is plain http elsewhere", r => r.Item["urlGoogleForm"] = "http://example.com/entry", true, false),
+        new("the entry form is a local file", r => r.Item["urlWebForm"] = "file:///tmp/entries", true, false),
+        new("the entry form is plain http elsewhere", r => r.Item["urlWebForm"] = "http://example.com/entry", true, false),
     ];
 
     public static TheoryData<int, string> HostileReplies => new(HostileCases.Select((c, i) => (i, c.Name)));

@@ -14,14 +14,14 @@ sealed class PromotionRig : IDisposable
 
     public PromotionRig()
     {
-        Own = new() { ["name"] = "Brelmont", ["enable_GooglePlay"] = true, ["targetProductName_GooglePlay"] = Target, ["imageUrlBanner"] = Server.Url(Banner) };
+        Own = new() { ["name"] = "Brelmont", ["enable_Store"] = true, ["targetProductName_Store"] = Target, ["imageUrlBanner"] = Server.Url(Banner) };
         Promoted = new()
         {
             ["name"] = Target,
             ["version"] = 1,
             ["imageUrl"] = Server.Url(Picture),
             ["imageUrlBanner"] = Server.Url(Banner),
-            ["urlGooglePlay"] = "https://example.com/store?id=tower",
+            ["urlStore"] = "https://example.com/store?id=tower",
         };
         Server.Reply(Config, 200, ConfigJson);
         Server.Reply(Picture, PrizeRig.Png, "image/png");

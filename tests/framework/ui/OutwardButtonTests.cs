@@ -50,7 +50,7 @@ public class OutwardButtonTests
                 var asked = new List<EventEx.On>();
                 UIRequestReview.onRequestStoreReview.Add(asked.Add);
                 UIRequestReview.RequestStoreReview();
-                Scene.Spawn(new Entity("review") { new UIRequestReview { m_szUrlGooglePlay = "https://example.com/store" } });
+                Scene.Spawn(new Entity("review") { new UIRequestReview { m_szUrlStorePage = "https://example.com/store" } });
                 host.Step();
 
                 for (int i = 0; i < 4; i++)
@@ -70,7 +70,7 @@ public class OutwardButtonTests
             {
                 var asked = 0;
                 UIRequestReview.onRequestStoreReview.Add(_ => asked++);
-                Scene.Spawn(new Entity("review") { new UIRequestReview { m_szUrlGooglePlay = "https://example.com/store" } });
+                Scene.Spawn(new Entity("review") { new UIRequestReview { m_szUrlStorePage = "https://example.com/store" } });
                 host.Step();
                 for (int i = 0; i < 10; i++)
                     UIRequestReview.RequestStoreReview();

@@ -273,8 +273,8 @@ public sealed class ServiceStoryTests
         {
             items = new object[]
             {
-                new { name = "Brelmont", enable_GooglePlay = true, targetProductName_GooglePlay = "떡탑 타워" },
-                new { name = "떡탑 타워", version = 1, imageUrl = site.Url(PromotionPicture), urlGooglePlay = "https://example.com/store?id=tower" },
+                new { name = "Brelmont", enable_Store = true, targetProductName_Store = "떡탑 타워" },
+                new { name = "떡탑 타워", version = 1, imageUrl = site.Url(PromotionPicture), urlStore = "https://example.com/store?id=tower" },
             },
         }));
         site.Reply(PromotionPicture, ServiceScene.Png, "image/png");
