@@ -10,7 +10,7 @@ public sealed class ClockTests
     [InlineData("America/New_York", 2026, 11, 1, 3)]
     public void A_summer_time_change_refills_the_draws_once_and_rent_counts_real_hours(string zone, int year, int month, int day, int hour)
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         File.WriteAllText(Path.Combine(folder, START), new DateTimeOffset(year, month, day, hour, 30, 0, TimeSpan.Zero).ToString("O"));
         HeadlessHost.Run(static host =>
         {
@@ -41,7 +41,6 @@ public sealed class ClockTests
             PlayManager.DepositBuildingAcount(1);
             Assert.Equal(3600, PlayManager.buildingAccount.Value);
         }, timeZone: zone, saveFolder: folder);
-        Directory.Delete(folder, recursive: true);
     }
 
     // A fresh run can capture nothing, so the start instant waits for it in the save folder.

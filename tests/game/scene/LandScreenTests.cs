@@ -40,7 +40,7 @@ public sealed class LandScreenTests
     [Fact]
     public void A_balance_at_its_cap_when_the_game_starts_counts_in_the_badge()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             Town.Load(host);
