@@ -163,20 +163,7 @@ public partial class ObjectPoolManager
             {
                 return;
             }
-            var above = new Stack<ManagedObject>();
-            while (m_stackDisables.Count > 0)
-            {
-                var top = m_stackDisables.Pop();
-                if (ReferenceEquals(top, instManaged))
-                {
-                    break;
-                }
-                above.Push(top);
-            }
-            while (above.Count > 0)
-            {
-                m_stackDisables.Push(above.Pop());
-            }
+            m_stackDisables.Remove(instManaged);
         }
 
         /// <summary>A new copy of the template under the pool; the template is loaded at once when it is not held yet.</summary>
