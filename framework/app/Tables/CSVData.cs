@@ -51,8 +51,8 @@ public class CSVData
 
         m_szGrid = CSVReader.SplitCsvGrid(szCSV);
         var width = m_szGrid.GetLength(0);
-        // A stored table ends each line with a line-end cell of its own, so a data line may reach one cell
-        // past the header without breaking the table; that cell's column has no name.
+        // A data line may carry one cell past the header, as tables always could; that column has no name.
+        // Only a second extra cell breaks the table.
         if (width > 1 && m_szGrid[width - 1, 0] is null && m_szGrid[width - 2, 0] is not null)
             width--;
         for (var i = 0; i < width; i++)
