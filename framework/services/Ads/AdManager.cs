@@ -184,7 +184,7 @@ public partial class AdManager : ComponentSingleton<AdManager>
     /// <summary>Shows the loaded interstitial; false, and nothing shown, when none is loaded.</summary>
     public static bool ShowInterstitial()
     {
-        if (!isLoadedInterstitial)
+        if (!s_isLoadedInterstitial)
         {
             return false;
         }
