@@ -4,10 +4,14 @@ namespace Tarvik.Testing;
 
 public sealed partial class HeadlessHost
 {
+    /// <summary>The frames a wait runs at the least before it may give up, however slowly the machine steps them.</summary>
+    public const int WaitFrames = 1200;
+
     /// <summary>
     /// Runs frames until the condition holds, giving real time to work outside the loop (a web reply, a file
-    /// write) between them; fails after <paramref name="timeoutSeconds"/> of real time. What only frames drive
-    /// belongs in <see cref="StepUntil"/>, which counts frames and so does not depend on the machine's speed.
+    /// write) between them; fails once <paramref name="timeoutSeconds"/> of real time and <see cref="WaitFrames"/>
+    /// frames have both passed, so neither slow frames nor slow replies end it early. What only frames drive
+    /// belongs in <see cref="StepUntil"/>, which counts frames alone.
     /// </summary>
     public void WaitUntil(Func<bool> condition, double timeoutSeconds = Patience.Seconds)
     {
@@ -16,7 +20,7 @@ public sealed partial class HeadlessHost
         int frames = 0;
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > timeoutSeconds)
+            if (clock.Elapsed.TotalSeconds > timeoutSeconds && frames >= WaitFrames)
             {
                 throw new TimeoutException($"The condition did not hold within {timeoutSeconds} s ({frames} frames; "
                     + $"{ThreadPool.PendingWorkItemCount} work items waiting for {ThreadPool.ThreadCount} pool threads).");
