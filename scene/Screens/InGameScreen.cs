@@ -158,7 +158,7 @@ public static class InGameScreen
     /// <summary>The player's strip above the hand: face, money, score, counts and the score sheet.</summary>
     static Entity PlayerPanel(UserDeck deck)
     {
-        const float top = 902;
+        const float top = 886;
         var plate = Stage.At(new Entity("Plate") { new UIRect(), new Image { Colour = Theme.Ink with { A = 110 }, CornerRadius = 12, RaycastTarget = false } },
             6, top, 708, 48);
         var face = Stage.At(Theme.Picture(Art.PlayerFace, 40, 40), 12, top + 4, 40, 40);

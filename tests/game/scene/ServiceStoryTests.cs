@@ -247,7 +247,7 @@ public sealed class ServiceStoryTests
             // The managers are the reloaded scene's, with popups that are there to show.
             Assert.True(PrizeManager.instance!.NoticePopupObj.IsLive() && CrossPromotion.instance!.m_objPopup.IsLive());
             Assert.Single(Tarvik.Engine.Scene.FindAll<UIRequestReview>());
-            Assert.False(Find("Popups", "AdConsent", "Card").ActiveInHierarchy);
+            Assert.False(Find("Ads", "AdConsent", "Card").ActiveInHierarchy);
         });
 
     /// <summary>Signs in first, so the list can name the player as a winner, then readies a game and waits for the claim.</summary>
