@@ -264,7 +264,7 @@ public sealed class ServiceStoryTests
         HeadlessHost.Run(static host =>
         {
             Load(host);
-            Shown(host, Find("Popups", "AdConsent", "Card"));
+            Shown(host, Find("Ads", "AdConsent", "Card"));
             Tarvik.Engine.Scene.Reload();
             host.Step(3);
             Assert.False(AdManager.isInitialized);
