@@ -243,12 +243,21 @@ public static class InGameScreen
         var number = Theme.BadgeText();
         number.Size = Theme.TextSmall;
         number.Entity.Transform.Rect!.Fill(0, 2, 0, 0);
-        var background = new Image { CornerRadius = 17, RaycastTarget = false };
+        var background = new Image { RaycastTarget = false };
         return new Entity(rule.name + "Count")
         {
-            new UIRect { SizeDelta = new Vector2(34, 34) },
+            new UIRect { SizeDelta = new Vector2(38, 38) },
             background,
-            new UICardCounter { m_calculator = calculator, m_combiToCheck = rule, m_imgBackground = background, m_txtCounter = number },
+            // A dark disc while the row only counts, a bright one once it scores.
+            new UICardCounter
+            {
+                m_calculator = calculator,
+                m_combiToCheck = rule,
+                m_imgBackground = background,
+                m_spriteNoScore = Art.Counter,
+                m_spriteGetScore = Art.CounterScore,
+                m_txtCounter = number,
+            },
             number.Entity,
         };
     }

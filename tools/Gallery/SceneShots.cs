@@ -184,6 +184,13 @@ static partial class SceneShots
         PlayManager.GetBuildingSave(3).Build(30);
         PlayManager.GetBuildingSave(4).Build(300);
         host.Step(2);
+        // The notice of the two finished buildings opens over every screen: it is read and closed first.
+        var ok = Path("Notices/Safe/Stage/PopupOk");
+        if (ok.Find("Dialog") is { ActiveInHierarchy: true } notice)
+        {
+            host.Click(notice.Find("Primary")!);
+            host.Step(2);
+        }
     }
 
     /// <summary>The attendance popup after <paramref name="claimed"/> days: today only, or a missed Monday, or the whole week.</summary>
@@ -194,9 +201,11 @@ static partial class SceneShots
         if (claimed == 2)
         {
             // A Wednesday, with Monday missed and Tuesday claimed.
+            // The game's clock takes the wall's time at each frame.
             while (TimeManager.LocalNow.DayOfWeek != DayOfWeek.Wednesday)
             {
                 host.Wall.Advance(TimeSpan.FromDays(1));
+                host.Step();
             }
             record.AttendDayOfWeek(DayOfWeek.Tuesday);
         }
