@@ -83,7 +83,8 @@ public static partial class MetaScreens
     /// <summary>Slides the panel in from the right while "Show" is set, and out past the right edge when it is not.</summary>
     static Animator SlideAnimator()
     {
-        const float Away = 2000;
+        // Past the right edge of the widest window: a 32:9 screen is some 4,600 units wide at the stage's height.
+        const float Away = 10000;
         static AnimationClip Slide(string name, float from, float to) => new()
         {
             Name = name,

@@ -12,7 +12,8 @@ public static class PlayMenu
         var title = Theme.Title();
         // The store's own wording of the game's name.
         title.Entity.Add(new UITextPlatforms { Text_Android = "맞고 한 판" });
-        var root = Theme.Dialog(title, Theme.Caption("LEVEL").Entity, level.Entity, money.Entity);
+        // Between games the table is the lobby: the buttons beside the hand stay lit and pressable around the box.
+        var root = Theme.Unshaded(Theme.Dialog(title, Theme.Caption("LEVEL").Entity, level.Entity, money.Entity));
         root.Name = "PlayMenu";
         return root;
     }

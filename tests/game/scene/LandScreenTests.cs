@@ -9,7 +9,7 @@ public sealed class LandScreenTests
     public void The_rent_bar_reads_the_income_until_the_cap_and_the_owned_button_waits_for_a_first_rent() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         Assert.Equal("+0냥/초", Text("MetaScreens/Land/Panel/RentBar/Income").Text);
         Assert.False(Town.Shown("MetaScreens/Land/Panel/LandButtons/Row/Owned"));
         Assert.False(Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
@@ -32,8 +32,8 @@ public sealed class LandScreenTests
         Assert.True(Town.Shown("MetaScreens/Land/Panel/RentBar/Cooldown"));
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
         Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
-        town.Press("MetaScreens/Menu/Top/Land");
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
     });
 
@@ -56,8 +56,8 @@ public sealed class LandScreenTests
             Town.Load(host);
             Assert.Equal(PlayManager.GetMaxBalance(LandManager.totalIncome.Value), PlayManager.buildingAccount.Value);
             Assert.Equal(0, LandManager.buyableNowCount.Value + LandManager.completeNowCount.Value);
-            Assert.True(Town.Shown("MetaScreens/Menu/Top/Land/Badge"));
-            Assert.Equal("1", Text("MetaScreens/Menu/Top/Land/Badge/Count").Text);
+            Assert.True(Town.Shown("ServiceButtons/Safe/Stage/LandMenu/Land/Badge"));
+            Assert.Equal("1", Text("ServiceButtons/Safe/Stage/LandMenu/Land/Badge/Count").Text);
         }, saveFolder: folder);
     }
 
@@ -67,7 +67,7 @@ public sealed class LandScreenTests
         var town = Town.Load(host);
         PlayManager.AddPlayerMoney(100_000_000);
         PlayManager.userLevel.Value = 50;
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
         var scroll = Town.Path("MetaScreens/Land/Panel/Shop/Scroll").Get<ScrollView>()!;
         var centre = HeadlessHost.CentreOf(scroll.Entity);
@@ -96,7 +96,7 @@ public sealed class LandScreenTests
         PlayManager.GetBuildingSave(1).Build(0);
         PlayManager.GetBuildingSave(2);
         host.Step(2);
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Owned");
         Assert.True(TimeManager.isGamePaused);
         var lines = Town.Path("MetaPopups/RealEstateDetail/Dialog/List/Lines").Children;
@@ -114,10 +114,10 @@ public sealed class LandScreenTests
     public void The_options_hold_one_pause_and_switch_the_frame_rate_between_its_two_rates() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
-        town.Press("MetaScreens/Menu/Bottom/Options");
+        town.Press("ServiceButtons/Safe/Stage/SideButtons/Options");
         Tarvik.Engine.Scene.Find<UIOption>()!.Open();
         Assert.True(TimeManager.isGamePaused);
-        Assert.False(Town.Shown("MetaScreens/Menu/Bottom/Options"));
+        Assert.False(Town.Shown("ServiceButtons/Safe/Stage/SideButtons/Options"));
         foreach (var (before, after) in new[] { (45, 60), (60, 30) })
         {
             FrameRateManager.currentFrameRate.value = before;
@@ -131,7 +131,7 @@ public sealed class LandScreenTests
         Assert.Equal(sound, Town.Shown("MetaPopups/Options/Dialog/Switches/Sound/Off"));
         town.Press("MetaPopups/Options/Dialog/TitleBand/Close");
         Assert.False(TimeManager.isGamePaused);
-        Assert.True(Town.Shown("MetaScreens/Menu/Bottom/Options"));
+        Assert.True(Town.Shown("ServiceButtons/Safe/Stage/SideButtons/Options"));
     });
 
     [Fact]

@@ -235,7 +235,7 @@ public sealed class ServiceStoryTests
             // The managers are the reloaded scene's, with popups that are there to show.
             Assert.True(PrizeManager.instance!.NoticePopupObj.IsLive() && CrossPromotion.instance!.m_objPopup.IsLive());
             Assert.Single(Tarvik.Engine.Scene.FindAll<UIRequestReview>());
-            Assert.False(Find("Popups", "AdConsent", "Card").ActiveInHierarchy);
+            Assert.False(Find("Ads", "AdConsent", "Card").ActiveInHierarchy);
         });
 
     [Fact]
@@ -243,7 +243,7 @@ public sealed class ServiceStoryTests
         HeadlessHost.Run(static host =>
         {
             Load(host);
-            Shown(host, Find("Popups", "AdConsent", "Card"));
+            Shown(host, Find("Ads", "AdConsent", "Card"));
             Tarvik.Engine.Scene.Reload();
             host.Step(3);
             Assert.False(AdManager.isInitialized);
