@@ -197,7 +197,11 @@ sealed unsafe partial class DesktopGame : IDisposable
         return new Box(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
-    /// <summary>Sleeps out the rest of the frame, so the game runs at its rate and leaves the processor alone.</summary>
+    /// <summary>
+    /// Sleeps out the rest of the frame, so the game runs at its rate and leaves the processor alone. A plain sleep
+    /// wakes a fraction of a millisecond late, which no frame shows; a precise one spins for its last millisecond,
+    /// which at 60 frames a second keeps a still menu busy.
+    /// </summary>
     void Wait(Stopwatch clock, double frameStart)
     {
         if (FramePacing.VSyncCount != vSync)
@@ -209,7 +213,7 @@ sealed unsafe partial class DesktopGame : IDisposable
         double left = due - clock.Elapsed.TotalSeconds;
         if (left > 0)
         {
-            SDL_DelayPrecise((ulong)(left * 1e9));
+            SDL_DelayNS((ulong)(left * 1e9));
         }
     }
 

@@ -289,7 +289,7 @@ public sealed class Label : Graphic
     void Changed()
     {
         layoutDirty = true;
-        Runtime.MarkChanged();
+        Repaint();
     }
 
     void Set<T>(ref T field, T value)

@@ -1,0 +1,7 @@
+namespace Brelmont.Tools;
+
+/// <summary>
+/// What one run of a program in its window showed: the seconds from its start to its first presented frame, its
+/// share of a core while still, its peak resident memory, its window, and the frames after the first deal's click.
+/// </summary>
+sealed record WindowRun(double FirstFrameSeconds, double IdleCoreShare, int IdleFrames, long PeakBytes, ScreenWatch.Frame Window, IReadOnlyList<double> DealFrameTimes);
