@@ -62,6 +62,8 @@ sealed unsafe partial class DesktopGame : IDisposable
         var fonts = Own(FontLibrary.Load(dataFolder));
         var pictures = Own(new PictureCache(dataFolder, log.Warning));
         painter = Own(new SkiaPainter(fonts, pictures));
+        // The pictures are read in the background while the window opens and the scene is built.
+        pictures.PrewarmFolder("");
 
         // A termination signal asks for the same clean quit as closing the window.
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
@@ -100,7 +102,6 @@ sealed unsafe partial class DesktopGame : IDisposable
         // A missing or wrong-sized cipher key or vector stops the start here, with a message that names it.
         Tarvik.EncryptPrefs.LoadVector();
         Scenes.Register();
-        pictures.PrewarmFolder("");
         ResizeRuntime();
         Scene.Load("Main");
     }

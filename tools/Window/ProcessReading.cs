@@ -9,9 +9,14 @@ static class ProcessReading
     const double TicksPerSecond = 100;
 
     /// <summary>Seconds of processor time, in user and kernel mode, over all the process's threads.</summary>
-    public static double CpuSeconds(int pid)
+    public static double CpuSeconds(int pid) => ReadCpu($"/proc/{pid}/stat");
+
+    /// <summary>Seconds of processor time of the process's first thread, the one that runs its loop.</summary>
+    public static double MainThreadCpuSeconds(int pid) => ReadCpu($"/proc/{pid}/task/{pid}/stat");
+
+    static double ReadCpu(string path)
     {
-        string stat = File.ReadAllText($"/proc/{pid}/stat");
+        string stat = File.ReadAllText(path);
         // The name in parentheses may hold spaces; the fields counted here come after its closing one.
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         long user = long.Parse(fields[11], CultureInfo.InvariantCulture);

@@ -102,7 +102,7 @@ static partial class WindowBench
         }
     }
 
-    static (double IdleShare, int IdleFrames, List<double> Deal) PlayMenu(ScreenWatch watch, Process process, ScreenWatch.Frame window, double idle)
+    static (double IdleShare, int IdleFrames, List<double> Deal, List<(double, double)> LoopCpu) PlayMenu(ScreenWatch watch, Process process, ScreenWatch.Frame window, double idle)
     {
         // The consent card of a first start lies over the menu; the still menu is the one a player sees after it.
         Click(watch, window, s_consentYes);
@@ -110,9 +110,15 @@ static partial class WindowBench
         var idleShare = IdleShare(watch, process, idle, out int idleFrames);
         double click = watch.Now;
         Click(watch, window, s_start);
-        Thread.Sleep(TimeSpan.FromSeconds(DealWatchSeconds));
+        // The loop's processor time tells a stalled frame (busy all along) from a still table (idle).
+        var loopCpu = new List<(double, double)>();
+        while (watch.Now - click < DealWatchSeconds)
+        {
+            loopCpu.Add((watch.Now - click, ProcessReading.MainThreadCpuSeconds(process.Id)));
+            Thread.Sleep(2);
+        }
         var deal = watch.FramesSince(click).Select(f => f.Seconds - click).ToList();
-        return (idleShare, idleFrames, deal);
+        return (idleShare, idleFrames, deal, loopCpu);
     }
 
     static WindowRun RunBare(ScreenWatch watch, ScreenWatch.Frame size, double idle)
@@ -121,13 +127,13 @@ static partial class WindowBench
         return Measure(watch, start, idle, (process, window) =>
         {
             var idleShare = IdleShare(watch, process, idle, out int idleFrames);
-            return (idleShare, idleFrames, (List<double>)[]);
+            return (idleShare, idleFrames, (List<double>)[], (List<(double, double)>)[]);
         });
     }
 
     /// <summary>Starts a program, waits for its first frame and its start-up to settle, runs the rest, and ends it.</summary>
     static WindowRun Measure(ScreenWatch watch, ProcessStartInfo start, double idle,
-        Func<Process, ScreenWatch.Frame, (double IdleShare, int IdleFrames, List<double> Deal)> rest)
+        Func<Process, ScreenWatch.Frame, (double IdleShare, int IdleFrames, List<double> Deal, List<(double, double)> LoopCpu)> rest)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -141,12 +147,12 @@ static partial class WindowBench
         {
             var first = watch.WaitForFrame(begun, 60) ?? throw new TimeoutException($"{start.FileName} showed no frame within 60 s");
             Thread.Sleep(3000);
-            var (idleShare, idleFrames, deal) = rest(process, first);
+            var (idleShare, idleFrames, deal, loopCpu) = rest(process, first);
             long peak = ProcessReading.PeakResidentBytes(process.Id);
             End(process);
             // The closed window uncovers the screen behind it, which is drawing too: let it pass before the next run.
             Thread.Sleep(500);
-            return new WindowRun(first.Seconds - begun, idleShare, idleFrames, peak, first, deal);
+            return new WindowRun(first.Seconds - begun, idleShare, idleFrames, peak, first, deal, loopCpu);
         }
         finally
         {
@@ -219,22 +225,23 @@ static partial class WindowBench
 
         foreach (var (run, i) in games.Select((r, i) => (r, i)))
         {
-            ok &= JudgeDeal(run.DealFrameTimes, i);
+            ok &= JudgeDeal(run.DealFrameTimes, run.DealLoopCpu, i);
         }
         return ok;
     }
 
     /// <summary>
-    /// The frames after the click that starts the first deal: the gaps between them while the cards move, up to the
-    /// first rest of the table.
+    /// The frames after the click that starts the first deal, up to the first rest of the table. A gap between two
+    /// shown frames is a frame that took that long when the loop's thread was busy through most of it; otherwise
+    /// nothing on the table changed for a moment. The longest such frame must stay short.
     /// </summary>
-    static bool JudgeDeal(IReadOnlyList<double> frames, int run)
+    static bool JudgeDeal(IReadOnlyList<double> frames, IReadOnlyList<(double At, double Cpu)> loopCpu, int run)
     {
         if (frames.Count == 0)
         {
             return Line(false, $"first deal, run {run + 1}: nothing was drawn after the click", "the deal did not start");
         }
-        double longest = 0, at = 0, previous = frames[0];
+        double longestGap = 0, longestFrame = 0, frameAt = 0, previous = frames[0];
         int moving = 1;
         for (int i = 1; i < frames.Count; i++)
         {
@@ -243,17 +250,27 @@ static partial class WindowBench
             {
                 break;
             }
-            if (gap > longest)
+            longestGap = Math.Max(longestGap, gap);
+            if (gap > longestFrame && BusyShare(loopCpu, previous, frames[i]) > 0.5)
             {
-                longest = gap;
-                at = previous;
+                longestFrame = gap;
+                frameAt = previous;
             }
             previous = frames[i];
             moving++;
         }
-        return Line(longest <= HitchSeconds,
-            $"first deal, run {run + 1}: first frame {frames[0] * 1000:F0} ms after the click, {moving} frames in {(previous - frames[0]) * 1000:F0} ms, longest {longest * 1000:F1} ms (at {at * 1000:F0} ms)",
+        return Line(longestFrame <= HitchSeconds,
+            $"first deal, run {run + 1}: first frame {frames[0] * 1000:F0} ms after the click, {moving} frames in {(previous - frames[0]) * 1000:F0} ms, longest frame {longestFrame * 1000:F1} ms (at {frameAt * 1000:F0} ms), longest still gap {longestGap * 1000:F1} ms",
             $"a frame over {HitchSeconds * 1000:F0} ms");
+    }
+
+    /// <summary>The share of a span in which the loop's thread was running, from the samples around it.</summary>
+    static double BusyShare(IReadOnlyList<(double At, double Cpu)> samples, double from, double to)
+    {
+        var before = samples.LastOrDefault(s => s.At <= from, samples.Count > 0 ? samples[0] : default);
+        var after = samples.FirstOrDefault(s => s.At >= to, samples.Count > 0 ? samples[^1] : default);
+        double span = after.At - before.At;
+        return span > 0 ? (after.Cpu - before.Cpu) / span : 0;
     }
 
     static bool Line(bool pass, FormattableString text, string failure)
