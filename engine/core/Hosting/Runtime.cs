@@ -33,9 +33,6 @@ public static class Runtime
     /// <summary>A text field has the focus: the host should take typed text (and run the input method).</summary>
     public static bool WantsText => TextField.Focused is not null;
 
-    /// <summary>Where the focused text field is, in window pixels, for placing the input method's window.</summary>
-    public static Box? TextArea => TextField.Focused is { } focused ? focused.Rect.ScreenBounds : null;
-
     /// <summary>An exception thrown by a step; the frame goes on.</summary>
     public static event Action<Exception>? Fault;
 
@@ -204,9 +201,6 @@ public static class Runtime
 
     /// <summary>Something visible changed: the next render draws.</summary>
     public static void MarkChanged() => s_changed = true;
-
-    /// <summary>Whether the next render would draw.</summary>
-    public static bool HasChanges => s_changed;
 
     /// <summary>Hands an exception to the fault handlers; with none, it goes to the error stream.</summary>
     public static void Report(Exception e)

@@ -146,14 +146,6 @@ public sealed class UIRect : Component
         }
     }
 
-    /// <summary>True when the pixel (y down) falls inside the laid-out rectangle.</summary>
-    public bool ContainsScreenPoint(Vector2 pixel)
-    {
-        var p = ScreenToLocal(pixel);
-        var r = Rect;
-        return p.X >= r.X && p.X <= r.Right && p.Y >= r.Y && p.Y <= r.Bottom;
-    }
-
     /// <summary>Added by a widget that needs a rectangle; one given explicitly afterwards takes its place.</summary>
     internal bool Implicit { get; private set; }
 
