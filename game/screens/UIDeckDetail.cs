@@ -85,6 +85,11 @@ public sealed class UIDeckDetail : Component
             return;
         }
         m_bShow = bShow;
+        if (bShow)
+        {
+            // Opened from a result screen, the sheet must stand above it to be read.
+            Transform.SetAsLastSibling();
+        }
         m_objRoot.SafeSetActive(bShow);
         if (bShow)
         {

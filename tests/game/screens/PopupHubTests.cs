@@ -73,6 +73,8 @@ public sealed class PopupHubTests
         PlayBoard.onChoiceGoStop.Call(board.playerDeck!, board.enemyDeck!, () => answers++, () => answers++);
         screen.Press("GoStop", "IconButton");
         Assert.True(Tarvik.Engine.Scene.Find<UIDeckDetail>()!.isShow);
+        // The sheet stands over the question that opened it, not under it.
+        Assert.Equal(Defines.Text.PLAYER_DECK_DETAIL_TITLE, Tools.ScreenReader.Title(Screen.Top!));
         Assert.Equal(0f, Clock.Scale);
 
         host.Press(Key.Escape);
