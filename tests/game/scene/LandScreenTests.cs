@@ -38,6 +38,19 @@ public sealed class LandScreenTests
     });
 
     [Fact]
+    public void The_floating_rent_texts_go_back_to_their_pool_after_their_scroll() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        // A text every five seconds, so more than the pool's twelve are asked for.
+        host.StepFor(80);
+        var pool = Tarvik.Engine.Scene.Find<UIIncomeSCTPool>()!;
+        // A text that never came back would make the pool copy a new one for every rent, without end.
+        Assert.True(pool.inactiveCount > 0);
+        Assert.InRange(pool.activeCount + pool.inactiveCount, 1, 12);
+    });
+
+    [Fact]
     public void A_balance_at_its_cap_when_the_game_starts_counts_in_the_badge()
     {
         string folder = HeadlessHost.NewSaveFolder();
