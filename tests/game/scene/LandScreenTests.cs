@@ -38,16 +38,17 @@ public sealed class LandScreenTests
     });
 
     [Fact]
-    public void The_floating_rent_texts_go_back_to_their_pool_after_their_scroll() => HeadlessHost.Run(static host =>
+    public void The_floating_rent_texts_go_back_to_their_pool_and_scroll_again() => HeadlessHost.Run(static host =>
     {
         Town.Load(host);
         PlayManager.GetBuildingSave(1).Build(0);
-        // A text every five seconds, so more than the pool's twelve are asked for.
-        host.StepFor(80);
+        // A text every five seconds, each of the pool's twelve used twice and more.
+        host.StepFor(150);
         var pool = Tarvik.Engine.Scene.Find<UIIncomeSCTPool>()!;
-        // A text that never came back would make the pool copy a new one for every rent, without end.
-        Assert.True(pool.inactiveCount > 0);
-        Assert.InRange(pool.activeCount + pool.inactiveCount, 1, 12);
+        // A text that never came back, or came back and never scrolled again, stays out, and the pool copies a
+        // new one for every rent without end.
+        Assert.InRange(pool.activeCount, 0, 1);
+        Assert.Equal(12, pool.activeCount + pool.inactiveCount);
     });
 
     [Fact]
