@@ -38,6 +38,20 @@ public sealed class LandScreenTests
     });
 
     [Fact]
+    public void The_floating_rent_texts_go_back_to_their_pool_and_scroll_again() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        // A text every five seconds, each of the pool's twelve used twice and more.
+        host.StepFor(150);
+        var pool = Tarvik.Engine.Scene.Find<UIIncomeSCTPool>()!;
+        // A text that never came back, or came back and never scrolled again, stays out, and the pool copies a
+        // new one for every rent without end.
+        Assert.InRange(pool.activeCount, 0, 1);
+        Assert.Equal(12, pool.activeCount + pool.inactiveCount);
+    });
+
+    [Fact]
     public void A_balance_at_its_cap_when_the_game_starts_counts_in_the_badge()
     {
         using var folder = HeadlessHost.NewSaveFolder();

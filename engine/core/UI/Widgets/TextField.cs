@@ -44,8 +44,6 @@ public sealed class TextField : Graphic, IPointerDown, ITextTarget
     /// <summary>Text being composed, not yet part of <see cref="Text"/>.</summary>
     public string Composition => composition;
 
-    public int Caret => caret;
-
     /// <summary>Characters allowed; 0 allows any number.</summary>
     public int MaxLength { get; set; }
 
