@@ -112,17 +112,8 @@ public sealed class AdService
     public void PrepareInterstitial(IEnumerable<string> units) => _interstitialUnits.UnionWith(units);
 
     /// <summary>Loads a video for a unit; the card is built in, so every prepared unit fills.</summary>
-    public void RequestRewarded(string unit) => _pump.Post(() =>
-    {
-        if (!_rewardedUnits.Contains(unit))
-        {
-            RewardedFailedToLoad?.Invoke(unit, "the unit was not prepared");
-            return;
-        }
-
-        _readyVideos.Add(unit);
-        RewardedLoaded?.Invoke(unit);
-    });
+    public void RequestRewarded(string unit) =>
+        _pump.Post(() => Fill(unit, _rewardedUnits, _readyVideos, RewardedLoaded, RewardedFailedToLoad));
 
     public bool IsRewardedReady(string unit) => _readyVideos.Contains(unit);
 
@@ -145,17 +136,8 @@ public sealed class AdService
         });
     }
 
-    public void RequestInterstitial(string unit) => _pump.Post(() =>
-    {
-        if (!_interstitialUnits.Contains(unit))
-        {
-            InterstitialFailedToLoad?.Invoke(unit, "the unit was not prepared");
-            return;
-        }
-
-        _readyInterstitials.Add(unit);
-        InterstitialLoaded?.Invoke(unit);
-    });
+    public void RequestInterstitial(string unit) =>
+        _pump.Post(() => Fill(unit, _interstitialUnits, _readyInterstitials, InterstitialLoaded, InterstitialFailedToLoad));
 
     public bool IsInterstitialReady(string unit) => _readyInterstitials.Contains(unit);
 
@@ -172,6 +154,19 @@ public sealed class AdService
         var playback = Start(AdKind.Interstitial, unit, TimeSpan.Zero);
         _pump.Post(() => Presenting?.Invoke(playback));
         return true;
+    }
+
+    static void Fill(string unit, HashSet<string> prepared, HashSet<string> ready, Action<string>? loaded,
+        Action<string, string>? failed)
+    {
+        if (!prepared.Contains(unit))
+        {
+            failed?.Invoke(unit, "the unit was not prepared");
+            return;
+        }
+
+        ready.Add(unit);
+        loaded?.Invoke(unit);
     }
 
     string? Refusal(string unit, HashSet<string> ready)

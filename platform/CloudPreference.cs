@@ -5,7 +5,7 @@ namespace Tarvik.Platform;
 /// written on this device, or the one a load merged in), or the default while it holds none; writing keeps
 /// it, time-stamped, until the next storage save uploads it.
 /// </summary>
-public sealed class CloudPreference<T>
+public sealed class CloudPreference<T> : ICloudPreference<T>
 {
     readonly CloudSave _owner;
     readonly Func<T, CloudCell> _toCell;

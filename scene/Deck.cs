@@ -96,16 +96,6 @@ public static class Deck
     /// <summary>The guide overlay: one mark per guide state, in the state's order; none for a card without a mark.</summary>
     public static readonly Template Guide = new(GuideObject);
 
-    static readonly string?[] GUIDE_PICTURES =
-    [
-        null,
-        "art/marks/available.svg",
-        "art/marks/bomb.svg",
-        "art/marks/shake.svg",
-        "art/marks/fixed-available.svg",
-        "art/marks/fixed.svg",
-    ];
-
     /// <summary>A mark sits as a badge on the card's top right corner, leaving the picture readable.</summary>
     static UIRect Badge() => new()
     {
@@ -117,9 +107,9 @@ public static class Deck
 
     static Entity GuideObject()
     {
-        var states = GUIDE_PICTURES.Select((picture, i) => picture is null
+        var states = Enum.GetValues<Card.GUIDE_STATE>().Select(state => Art.GuideMark((int)state) is not { } picture
             ? null
-            : new Entity(((Card.GUIDE_STATE)i).ToString()) { Badge(), new Image { Picture = picture, RaycastTarget = false } })
+            : new Entity(state.ToString()) { Badge(), new Image { Picture = picture, RaycastTarget = false } })
             .ToArray();
         var root = new Entity("Marks") { new UIRect().Fill() };
         foreach (var state in states)

@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Xml;
+
 namespace Brelmont;
 
 /// <summary>
@@ -6,34 +10,58 @@ namespace Brelmont;
 /// </summary>
 public static class Land
 {
-    /// <summary>Where each building stands on the town's ground, and the size of its picture, by building ID.</summary>
-    static readonly (Vector2 lot, Vector2 size)[] LOTS =
-    [
-        (new(120f, 910f), new(180f, 140f)), (new(360f, 910f), new(190f, 150f)), (new(600f, 910f), new(190f, 150f)),
-        (new(120f, 740f), new(200f, 160f)), (new(360f, 740f), new(190f, 190f)), (new(600f, 740f), new(190f, 200f)),
-        (new(120f, 570f), new(200f, 220f)), (new(360f, 570f), new(190f, 240f)), (new(600f, 570f), new(210f, 200f)),
-        (new(120f, 400f), new(200f, 310f)), (new(600f, 400f), new(210f, 270f)), (new(360f, 400f), new(200f, 396f)),
-    ];
-
-    /// <summary>The ground's height; lots are measured down from its top edge, as in its picture.</summary>
-    const float GROUND_HEIGHT = 980f;
-
     static readonly Vector2 BOTTOM_LEFT = Vector2.Zero;
     static readonly Vector2 BOTTOM_CENTRE = new(0.5f, 0f);
 
+    /// <summary>One lot of the town's plan: the building standing there, its picture and its point on the ground.</summary>
+    readonly record struct Lot(int Building, string Picture, Vector2 Point);
+
     public static Entity Build()
     {
+        var (ground, lots) = ReadPlan();
+        // Lots are measured down from the ground's top edge, as in its picture.
+        float groundHeight = PictureSize(ground).Y;
         var root = new Entity("Land") { new UIRect().Fill() };
-        for (int i = 0; i < LOTS.Length; i++)
+        // Back rows first, so that a nearer building stands in front of a farther one.
+        foreach (var lot in lots.OrderBy(l => l.Point.Y).ThenBy(l => l.Point.X))
         {
-            root.Add(Building(i + 1, LOTS[i].lot, LOTS[i].size));
+            root.Add(Building(lot, new Vector2(lot.Point.X, groundHeight - lot.Point.Y)));
         }
         return root;
     }
 
-    static Entity Building(int id, Vector2 lot, Vector2 size)
+    /// <summary>The town's plan, the one place that says where each building stands; the art tools read it too.</summary>
+    static (string ground, List<Lot> lots) ReadPlan()
     {
-        var picture = new Image { Picture = Art.Building(id), RaycastTarget = false };
+        using var plan = JsonDocument.Parse(Resources.ReadText(Art.TownPlan));
+        var root = plan.RootElement;
+        var lots = new List<Lot>();
+        foreach (var lot in root.GetProperty("lots").EnumerateArray())
+        {
+            lots.Add(new Lot(lot.GetProperty("building").GetInt32(), ArtPath(lot.GetProperty("picture").GetString()),
+                new Vector2(lot.GetProperty("x").GetSingle(), lot.GetProperty("y").GetSingle())));
+        }
+        return (ArtPath(root.GetProperty("ground").GetString()), lots);
+    }
+
+    // The plan names its pictures below the art folder.
+    static string ArtPath(string? picture) => "art/" + picture;
+
+    /// <summary>The size a picture declares on its root element; its drawing fills exactly that.</summary>
+    static Vector2 PictureSize(string path)
+    {
+        using var reader = XmlReader.Create(new StringReader(Resources.ReadText(path)));
+        reader.MoveToContent();
+        return new Vector2(Length(reader.GetAttribute("width")), Length(reader.GetAttribute("height")));
+    }
+
+    static float Length(string? text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f;
+
+    static Entity Building(Lot lot, Vector2 position)
+    {
+        int id = lot.Building;
+        var picture = new Image { Picture = lot.Picture, RaycastTarget = false };
         var amount = new Label { Text = "0", Size = 22, MinSize = 22, Face = FontFace.Display, Colour = Theme.Cream, Wrap = false };
         var badge = new Entity("Amount")
         {
@@ -54,9 +82,9 @@ public static class Land
             new Image { Picture = Art.Construction, RaycastTarget = false },
         };
         constructing.SetActive(false);
-        return new Entity("Building" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture))
+        return new Entity("Building" + id.ToString("00", CultureInfo.InvariantCulture))
         {
-            new UIRect { AnchorMin = BOTTOM_LEFT, AnchorMax = BOTTOM_LEFT, Pivot = BOTTOM_CENTRE, AnchoredPosition = new(lot.X, GROUND_HEIGHT - lot.Y), SizeDelta = size },
+            new UIRect { AnchorMin = BOTTOM_LEFT, AnchorMax = BOTTOM_LEFT, Pivot = BOTTOM_CENTRE, AnchoredPosition = position, SizeDelta = PictureSize(lot.Picture) },
             new BuildingSetting
             {
                 m_iBuildingID = id,

@@ -3,39 +3,11 @@ using Quorin.Net;
 namespace Quorin;
 
 /// <summary>An actor controller that is also a networked object; it synchronises nothing of its own.</summary>
-public class ActorCtrlNetBehaviour : NetBehaviour, IActorController
+public class ActorCtrlNetBehaviour : NetBehaviour, IActorPartsController
 {
-    readonly ActorParts m_parts = new();
+    public ActorParts actorParts { get; } = new();
 
     public Transform transform => Transform;
-
-    public IActorData? actorData => m_parts.actorData;
-
-    public ActorModel? model
-    {
-        get => m_parts.model;
-        set => m_parts.model = value;
-    }
-
-    public IActorMovement? movement
-    {
-        get => m_parts.movement;
-        set => m_parts.movement = value;
-    }
-
-    public IActorSociety? society
-    {
-        get => m_parts.society;
-        set => m_parts.society = value;
-    }
-
-    public IReadOnlyList<IActorComponent> actorComponents => m_parts.components;
-
-    public virtual void InitActor(IActorData? actorData) => m_parts.InitActor(actorData);
-
-    public virtual void Clear() => m_parts.Clear();
-
-    public void BroadcastComponents(EventEx.On<IActorComponent>? call) => m_parts.Broadcast(call);
 
     public override void OnStartAuthority()
     {
@@ -76,7 +48,7 @@ public class ActorCtrlNetBehaviour : NetBehaviour, IActorController
     protected override void CreateStep()
     {
         Note(nameof(CreateStep));
-        m_parts.Collect(Entity);
+        actorParts.Collect(Entity);
     }
 
     protected override void EnableStep() => Note(nameof(EnableStep));

@@ -4,7 +4,7 @@ namespace Brelmont;
 /// One flower card on the table: its month, kind and pi value, whether it lies face up, how the hand marks it
 /// as playable, and the small tweens that move and scale it.
 /// </summary>
-public class Card : CachedComponent, ICard
+public partial class Card : CachedComponent, ICard
 {
     /// <summary>The kinds of card; two plain pi of one month are kept apart so that their IDs differ.</summary>
     public enum TYPE
@@ -217,48 +217,6 @@ public class Card : CachedComponent, ICard
             }
         }
         isCardGettable = gettable;
-    }
-
-    public void MoveFor(Transform tranDest, float fDuration, EventEx.On? onFinished) =>
-        MoveFor(tranDest, Vector3.Zero, fDuration, onFinished);
-
-    public void MoveFor(Transform tranDest, Vector3 offset, float fDuration, EventEx.On? onFinished)
-    {
-        this.SafeStopCo(ref m_coMove, true);
-        this.SafeStartCo(ref m_coMove, TransformExtension.CoMoveFor(Transform, tranDest, fDuration, offset), onFinished);
-    }
-
-    public void ScaleFor(float fScale, float fDuration)
-    {
-        this.SafeStopCo(ref m_coScale, true);
-        this.SafeStartCo(ref m_coScale, TransformExtension.CoScaleFor(Transform, fScale, fDuration), null);
-    }
-
-    public void ScaleFor(Defines.Card.Size.TYPE eType, float fDuration)
-    {
-        if (m_rectTransform.IsLive())
-        {
-            ScaleFor(Defines.Card.Size.GetScale(eType, m_rectTransform.SizeDelta.X), fDuration);
-        }
-    }
-
-    public void ThrowFor(Transform tranDest, Vector3 offset, Defines.Card.Size.TYPE eType, float fDuration, EventEx.On? onFinished)
-    {
-        MoveFor(tranDest, offset, fDuration, onFinished);
-        ScaleFor(eType, fDuration);
-    }
-
-    public IEnumerator CoThrowFor(Transform tranDest, Defines.Card.Size.TYPE eType, float fDuration, EventEx.On? onFinished) =>
-        CoThrowFor(tranDest, Vector3.Zero, eType, fDuration, onFinished);
-
-    public IEnumerator CoThrowFor(Transform tranDest, Vector3 offset, Defines.Card.Size.TYPE eType, float fDuration,
-        EventEx.On? onFinished)
-    {
-        ThrowFor(tranDest, offset, eType, fDuration, onFinished);
-        while (isMoving)
-        {
-            yield return null;
-        }
     }
 
     public override string ToString() => ID.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -64,7 +64,7 @@ public class BuildingData
     /// <summary>Reads every row; a later row with the same ID replaces an earlier one, and a row that fails is logged and skipped.</summary>
     public static bool ParseTable(string? szTable, out Dictionary<int, BuildingData> dicBuildings)
     {
-        dicBuildings = [];
+        var buildings = dicBuildings = [];
         var csv = new CSVData();
         if (!csv.ParseCSV(szTable))
         {
@@ -81,31 +81,24 @@ public class BuildingData
         int colUpgradeIncrease = csv.GetColumnIndex("UPGRADE_COST_INCREASE");
         int colUpgradeIncome = csv.GetColumnIndex("UPGRADE_INCOME");
         int colUpgradeMax = csv.GetColumnIndex("UPGRADE_MAX_LEVEL");
-        for (int line = 1; line < csv.GetLineCount; line++)
+        csv.ForEachRow(szTable, line =>
         {
-            try
+            var row = new BuildingData
             {
-                var row = new BuildingData
-                {
-                    m_iID = csv.GetInt(line, colID),
-                    m_szName = csv.GetString(line, colName) ?? "",
-                    m_iPrice = csv.GetLong(line, colPrice),
-                    m_iRentalIncome = csv.GetLong(line, colRental),
-                    m_iOpenLevel = csv.GetInt(line, colOpen),
-                    m_iBuyMaxAmount = csv.GetInt(line, colBuyMax),
-                    m_iBuyTime = csv.GetInt(line, colBuyTime),
-                    m_iUpgradeCost = csv.GetLong(line, colUpgradeCost),
-                    m_iUpgradeCostIncrease = csv.GetLong(line, colUpgradeIncrease),
-                    m_iUpgradeIncome = csv.GetLong(line, colUpgradeIncome),
-                    m_iUpgradeMaxLevel = csv.GetInt(line, colUpgradeMax),
-                };
-                dicBuildings[row.m_iID] = row;
-            }
-            catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException)
-            {
-                DebugEmpty.LogErrorFormat("load row failed. table = [{0}], row = [{1}]\nerror = {2}", szTable, line, e);
-            }
-        }
+                m_iID = csv.GetInt(line, colID),
+                m_szName = csv.GetString(line, colName) ?? "",
+                m_iPrice = csv.GetLong(line, colPrice),
+                m_iRentalIncome = csv.GetLong(line, colRental),
+                m_iOpenLevel = csv.GetInt(line, colOpen),
+                m_iBuyMaxAmount = csv.GetInt(line, colBuyMax),
+                m_iBuyTime = csv.GetInt(line, colBuyTime),
+                m_iUpgradeCost = csv.GetLong(line, colUpgradeCost),
+                m_iUpgradeCostIncrease = csv.GetLong(line, colUpgradeIncrease),
+                m_iUpgradeIncome = csv.GetLong(line, colUpgradeIncome),
+                m_iUpgradeMaxLevel = csv.GetInt(line, colUpgradeMax),
+            };
+            buildings[row.m_iID] = row;
+        });
         return true;
     }
 

@@ -4,7 +4,7 @@ namespace Brelmont;
 /// One row of the lotto table: the eight weighted prizes of the wheel from a user level on. The rows, in file
 /// order, are looked up by level.
 /// </summary>
-public class LottoRewardPicker : RandomPick<long, LottoRewardValue>
+public class LottoRewardPicker : WeightedTable<long, LottoRewardValue>
 {
     /// <summary>Columns per prize: its money, then its weight.</summary>
     public const int ITEM_COL_LENGTH = 2;
@@ -15,21 +15,12 @@ public class LottoRewardPicker : RandomPick<long, LottoRewardValue>
     static OrderedDictionary<int, LottoRewardPicker> s_dicLevels = [];
 
     int m_iLevel;
-    List<LottoRewardValue?>? m_lottoRewardValues;
 
     /// <summary>The lowest user level of the row.</summary>
     public int level => m_iLevel;
 
     /// <summary>Every row, in file order.</summary>
     public static IReadOnlyList<LottoRewardPicker> levels => s_dicLevels.Values;
-
-    public override List<LottoRewardValue?>? listValues
-    {
-        get => m_lottoRewardValues;
-        set => m_lottoRewardValues = value;
-    }
-
-    public override IEnumerator<LottoRewardValue?> GetValueEnumerator() => (m_lottoRewardValues ?? []).GetEnumerator();
 
     /// <summary>Replaces the table by the rows of <paramref name="szTable"/>; a text that does not parse leaves it empty.</summary>
     public static bool LoadLevelData(string? szTable) => ParseTable(szTable, out s_dicLevels);
@@ -40,7 +31,7 @@ public class LottoRewardPicker : RandomPick<long, LottoRewardValue>
     /// </summary>
     public static bool ParseTable(string? szTable, out OrderedDictionary<int, LottoRewardPicker> dicLevels)
     {
-        dicLevels = [];
+        var levels = dicLevels = [];
         var csv = new CSVData();
         if (!csv.ParseCSV(szTable))
         {
@@ -49,25 +40,18 @@ public class LottoRewardPicker : RandomPick<long, LottoRewardValue>
         int colLevel = csv.GetColumnIndex("LEVEL");
         int colMoney = csv.GetColumnIndex("ITEM_1_MONEY");
         int colRatio = csv.GetColumnIndex("ITEM_1_RATIO");
-        for (int line = 1; line < csv.GetLineCount; line++)
+        csv.ForEachRow(szTable, line =>
         {
-            try
+            var values = new List<LottoRewardValue?>(ITEM_MAX_COUNT);
+            for (int k = 0; k < ITEM_MAX_COUNT; k++)
             {
-                var values = new List<LottoRewardValue?>(ITEM_MAX_COUNT);
-                for (int k = 0; k < ITEM_MAX_COUNT; k++)
-                {
-                    long money = csv.GetLong(line, colMoney + ITEM_COL_LENGTH * k);
-                    float weight = csv.GetFloat(line, colRatio + ITEM_COL_LENGTH * k);
-                    values.Add(new LottoRewardValue(weight, money));
-                }
-                var row = new LottoRewardPicker { m_iLevel = csv.GetInt(line, colLevel), m_lottoRewardValues = values };
-                dicLevels.Add(row.m_iLevel, row);
+                long money = csv.GetLong(line, colMoney + ITEM_COL_LENGTH * k);
+                float weight = csv.GetFloat(line, colRatio + ITEM_COL_LENGTH * k);
+                values.Add(new LottoRewardValue(weight, money));
             }
-            catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException)
-            {
-                DebugEmpty.LogErrorFormat("load row failed. table = [{0}], row = [{1}]\nerror = {2}", szTable, line, e);
-            }
-        }
+            var row = new LottoRewardPicker { m_iLevel = csv.GetInt(line, colLevel), listValues = values };
+            levels.Add(row.m_iLevel, row);
+        });
         return true;
     }
 

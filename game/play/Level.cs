@@ -52,7 +52,7 @@ public class Level
     /// </summary>
     public static bool ParseTable(string? szTable, out Dictionary<int, Level> dicLevels)
     {
-        dicLevels = [];
+        var levels = dicLevels = [];
         var csv = new CSVData();
         if (!csv.ParseCSV(szTable))
         {
@@ -60,23 +60,16 @@ public class Level
         }
         int colLevel = csv.GetColumnIndex(COLUMN_LEVEL);
         int colBet = csv.GetColumnIndex(COLUMN_BET);
-        for (int line = 1; line < csv.GetLineCount; line++)
+        csv.ForEachRow(szTable, line =>
         {
-            try
+            var level = new Level(csv.GetInt(line, colLevel), csv.GetInt(line, colBet));
+            if (level.no > s_iMaxLevel)
             {
-                var level = new Level(csv.GetInt(line, colLevel), csv.GetInt(line, colBet));
-                if (level.no > s_iMaxLevel)
-                {
-                    s_iMaxLevel = level.no;
-                    s_maxLevel = level;
-                }
-                dicLevels.Add(level.no, level);
+                s_iMaxLevel = level.no;
+                s_maxLevel = level;
             }
-            catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException)
-            {
-                DebugEmpty.LogErrorFormat("load row failed. table = [{0}], row = [{1}]\nerror = {2}", szTable, line, e);
-            }
-        }
+            levels.Add(level.no, level);
+        });
         return true;
     }
 

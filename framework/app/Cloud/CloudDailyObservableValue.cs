@@ -7,9 +7,10 @@ namespace Tarvik;
 /// set. It remembers when it was set (saved beside it under its key plus "_DATE"), and publishes the seconds
 /// left until the next day and, with a cooldown, the seconds left of it. The owner calls <see cref="Update"/>.
 /// </summary>
-public abstract class CloudDailyObservableValue<T, O> : CloudObservableValue<T, O>
+public abstract class CloudDailyObservableValue<T, O, C> : CloudObservableValue<T, O, C>
     where T : struct
     where O : ObservableType<T, O>, new()
+    where C : class, ICloudPreference<T>
 {
     public const string POSTFIX_DATE_KEY = "_DATE";
 

@@ -3,7 +3,7 @@ using Tarvik.Platform;
 namespace Tarvik;
 
 /// <summary>A persisted bool in an <see cref="ObBool"/>, kept on the device through <see cref="EncryptPrefs"/>.</summary>
-public class CloudObBool : CloudObservableValue<bool, ObBool>
+public class CloudObBool : CloudObservableValue<bool, ObBool, CloudPreference<bool>>
 {
     public CloudObBool(string newKey, CloudRule rule, bool newValue, bool newDefault)
         : base(EncryptPrefs.SetBool, EncryptPrefs.GetBool)

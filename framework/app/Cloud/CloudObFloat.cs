@@ -3,7 +3,7 @@ using Tarvik.Platform;
 namespace Tarvik;
 
 /// <summary>A persisted float in an <see cref="ObFloat"/>, kept on the device through <see cref="EncryptPrefs"/>.</summary>
-public class CloudObFloat : CloudObservableValue<float, ObFloat>
+public class CloudObFloat : CloudObservableValue<float, ObFloat, CloudPreference<float>>
 {
     public CloudObFloat(string newKey, CloudRule rule, float newValue, float newDefault)
         : base(EncryptPrefs.SetFloat, EncryptPrefs.GetFloat)

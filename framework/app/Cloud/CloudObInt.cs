@@ -3,7 +3,7 @@ using Tarvik.Platform;
 namespace Tarvik;
 
 /// <summary>A persisted int in an <see cref="ObInt"/>, kept on the device through <see cref="EncryptPrefs"/>.</summary>
-public class CloudObInt : CloudObservableValue<int, ObInt>
+public class CloudObInt : CloudObservableValue<int, ObInt, CloudPreference<int>>
 {
     public CloudObInt(string newKey, CloudRule rule, int newValue, int newDefault)
         : base(EncryptPrefs.SetInt, EncryptPrefs.GetInt)

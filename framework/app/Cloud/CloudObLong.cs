@@ -3,7 +3,7 @@ using Tarvik.Platform;
 namespace Tarvik;
 
 /// <summary>A persisted long in an <see cref="ObLong"/>, kept on the device through <see cref="EncryptPrefs"/>.</summary>
-public class CloudObLong : CloudObservableValue<long, ObLong>
+public class CloudObLong : CloudObservableValue<long, ObLong, CloudPreference<long>>
 {
     public CloudObLong(string newKey, CloudRule rule, long newValue, long newDefault)
         : base(EncryptPrefs.SetLong, EncryptPrefs.GetLong)

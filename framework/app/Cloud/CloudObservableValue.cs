@@ -1,9 +1,12 @@
+using Tarvik.Platform;
+
 namespace Tarvik;
 
 /// <summary>A persisted value whose live copy is an observable value that screens can watch.</summary>
-public abstract class CloudObservableValue<T, O> : CloudTypedValue<T>
+public abstract class CloudObservableValue<T, O, C> : CloudValue<T, C>
     where T : struct
     where O : ObservableType<T, O>, new()
+    where C : class, ICloudPreference<T>
 {
     protected O m_observer = new();
 

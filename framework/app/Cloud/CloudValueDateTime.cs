@@ -3,7 +3,7 @@ using Tarvik.Platform;
 namespace Tarvik;
 
 /// <summary>A persisted date-time, kept on the device as its tick count and read back of unspecified kind.</summary>
-public class CloudValueDateTime : CloudTypedValue<DateTime>
+public class CloudValueDateTime : CloudValue<DateTime, CloudPreference<DateTime>>
 {
     DateTime m_localValue;
 

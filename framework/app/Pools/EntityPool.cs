@@ -105,17 +105,7 @@ public class EntityPool<T> : RegisteredComponent where T : PooledComponent<T>
     {
         if (poolInstance is null || m_lstActives.Remove(poolInstance))
             return;
-        var above = new Stack<T>();
-        while (m_stackInactives.Count > 0)
-        {
-            var top = m_stackInactives.Pop();
-            if (ReferenceEquals(top, poolInstance))
-                break;
-            above.Push(top);
-        }
-
-        while (above.Count > 0)
-            m_stackInactives.Push(above.Pop());
+        m_stackInactives.Remove(poolInstance);
     }
 
     protected override void StartStep() => Initialize(m_template);

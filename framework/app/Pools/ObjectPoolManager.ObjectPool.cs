@@ -6,7 +6,7 @@ public partial class ObjectPoolManager
     /// One named pool: copies of the template asset of its name. Taken-out instances are listed; ready ones sit
     /// inactive under the pool and the last pushed is popped first.
     /// </summary>
-    public sealed class ObjectPool : Component, IScopeObject
+    public sealed partial class ObjectPool : Component, IScopeObject
     {
         public const string PREFIX_POOL_NAME = "POOL_";
 
@@ -163,20 +163,7 @@ public partial class ObjectPoolManager
             {
                 return;
             }
-            var above = new Stack<ManagedObject>();
-            while (m_stackDisables.Count > 0)
-            {
-                var top = m_stackDisables.Pop();
-                if (ReferenceEquals(top, instManaged))
-                {
-                    break;
-                }
-                above.Push(top);
-            }
-            while (above.Count > 0)
-            {
-                m_stackDisables.Push(above.Pop());
-            }
+            m_stackDisables.Remove(instManaged);
         }
 
         /// <summary>A new copy of the template under the pool; the template is loaded at once when it is not held yet.</summary>
@@ -201,18 +188,6 @@ public partial class ObjectPoolManager
             }
             managed.InitInstance(m_transform!, m_szName);
             return managed;
-        }
-
-        /// <summary>Starts the caching routine, or raises the running one's target.</summary>
-        public Routine? StartCacheAsync(int iAddSize)
-        {
-            if (isCaching)
-            {
-                m_iCachingSize += iAddSize;
-                return m_coCaching;
-            }
-            m_coCaching = StartRoutine(CoCaching(iAddSize));
-            return m_coCaching;
         }
 
         /// <summary>Forgets every instance and the template, and gives the template asset back.</summary>
@@ -261,50 +236,6 @@ public partial class ObjectPoolManager
             if (s_dicObjectPools.TryGetValue(m_szName, out var entry) && ReferenceEquals(entry, this))
             {
                 s_dicObjectPools.Remove(m_szName);
-            }
-        }
-
-        IEnumerator CoCaching(int iAddSize)
-        {
-            if (!scopeUsed)
-            {
-                MemoryScope.SetUsedToScope(this);
-                // The template's asset counts as used too.
-                if (m_objTemplate.IsLive())
-                {
-                    AssetManager.LoadAsset<TemplateAsset>(m_szName);
-                }
-            }
-            m_iCachingSize += iAddSize;
-            if (!m_objTemplate.IsLive())
-            {
-                m_fCachingProgress = 0;
-                var request = AssetManager.LoadAssetAsync<TemplateAsset>(m_szName);
-                while (!request.isDone)
-                {
-                    m_fCachingProgress = request.progress;
-                    yield return null;
-                }
-                if (request.asset is { } template)
-                {
-                    TakeTemplate(template);
-                }
-                else
-                {
-                    m_bFailedLoad = true;
-                }
-            }
-            m_fCachingProgress = 1;
-            while (size < m_iCachingSize)
-            {
-                var instance = CreateInstance();
-                if (instance is null)
-                {
-                    yield break;
-                }
-                m_stackDisables.Push(instance);
-                instance.sceneObject.SetActive(false);
-                yield return null;
             }
         }
 

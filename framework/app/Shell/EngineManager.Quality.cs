@@ -1,26 +1,16 @@
 using System.Globalization;
-using System.Text.Json;
 using Tarvik.Platform;
 
 namespace Tarvik;
 
 public partial class EngineManager
 {
-    /// <summary>The build setting that lists the two country-lookup endpoints.</summary>
-    public const string COUNTRY_LOOKUP_SETTING = "countryLookupUrls";
-
-    /// <summary>The country assumed when no endpoint answers.</summary>
-    public const string DEFAULT_COUNTRY_CODE = "US";
-
-    static readonly TimeSpan s_countryTimeout = TimeSpan.FromMilliseconds(7000);
-
     /// <summary>Frame rates by frame-rate level.</summary>
     public static readonly int[] GRAPHIC_QUALITY_FRAME_RATES = [15, 24, 30, 48, 60];
 
     /// <summary>Screen-size factors by resolution level: 0.75 to the power of 4 less the level.</summary>
     public static readonly float[] resoultionRates = [0.31640625f, 0.421875f, 0.5625f, 0.75f, 1.0f];
 
-    static IReadOnlyList<string>? s_countryEndpoints;
     static int s_iFrameRateLevel = DEFAULT_FRAME_RATE_LEVEL;
     static int s_iScreenResolution = 3;
 
@@ -28,13 +18,6 @@ public partial class EngineManager
     public static int MaxScreenWidth { get; set; } = -1;
 
     public static int MaxScreenHeight { get; set; } = -1;
-
-    /// <summary>The country-lookup endpoints, asked in turn; the build setting unless set.</summary>
-    public static IReadOnlyList<string> countryEndpoints
-    {
-        get => s_countryEndpoints ??= PlatformServices.Settings.GetStrings(COUNTRY_LOOKUP_SETTING);
-        set => s_countryEndpoints = value ?? [];
-    }
 
     public static int frameRateLevel => s_iFrameRateLevel;
 
@@ -185,53 +168,5 @@ public partial class EngineManager
             height = (int)(width * screen.Y / screen.X);
         }
         Display.SetResolution(width, height, fullScreen: true);
-    }
-
-    /// <summary>
-    /// The two-letter country of the device's network address, asked of the configured endpoints in turn with a
-    /// blocking call; an endpoint that fails or answers without a country passes to the next, and then "US".
-    /// </summary>
-    public static string GetCountryCode()
-    {
-        foreach (string endpoint in countryEndpoints.Take(2))
-        {
-            if (AskCountry(endpoint.TrimEnd('/') + "/json") is { } code)
-            {
-                return code;
-            }
-        }
-        return DEFAULT_COUNTRY_CODE;
-    }
-
-    static string? AskCountry(string url)
-    {
-        var reply = PlatformServices.Http.GetBlocking(url, s_countryTimeout, [new("Content-Type", "application/json")]);
-        if (reply.StatusCode != 200)
-        {
-            DebugEmpty.LogWarningFormat("EngineManager.GetCountryCode() - '{0}' answered {1} {2}", url, reply.StatusCode, reply.Error);
-            return null;
-        }
-        try
-        {
-            using var document = JsonDocument.Parse(reply.Body);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                return null;
-            }
-            foreach (string member in (string[])["country_code", "countryCode"])
-            {
-                if (root.TryGetProperty(member, out var value) && value.ValueKind == JsonValueKind.String)
-                {
-                    return value.GetString();
-                }
-            }
-            return null;
-        }
-        catch (JsonException e)
-        {
-            DebugEmpty.LogWarningFormat("EngineManager.GetCountryCode() - '{0}' answered no JSON. {1}", url, e.Message);
-            return null;
-        }
     }
 }

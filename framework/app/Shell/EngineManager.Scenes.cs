@@ -4,13 +4,15 @@ namespace Tarvik;
 
 public partial class EngineManager
 {
+    static bool s_isSceneLoading;
+    static float s_sceneLoadingProgress;
     static string? s_sceneBundle;
 
     /// <summary>A single-scene load is under way.</summary>
-    public static bool isSceneLoading { get; private set; }
+    public static bool isSceneLoading => s_isSceneLoading;
 
     /// <summary>Progress of the single-scene load, 0 to 1.</summary>
-    public static float sceneLoadingProgress { get; private set; }
+    public static float sceneLoadingProgress => s_sceneLoadingProgress;
 
     /// <summary>Loads a scene, after opening its archive when one is named; the started routine, or none when refused.</summary>
     public static Routine? RequestSceneAsync(string? sceneName, LoadSceneMode mode, string? bundleName = null,
@@ -30,26 +32,26 @@ public partial class EngineManager
         EventEx.On<float>? progress = null;
         if (mode == LoadSceneMode.Single)
         {
-            if (isSceneLoading)
+            if (s_isSceneLoading)
             {
                 ReportFailure(Format("EngineManager.LoadSceneAsync('{0}', '{1}') is failed. loading is in progress now.", sceneName, bundleName));
                 return null;
             }
-            isSceneLoading = true;
-            sceneLoadingProgress = 0;
+            s_isSceneLoading = true;
+            s_sceneLoadingProgress = 0;
             loaded = name =>
             {
-                isSceneLoading = false;
-                sceneLoadingProgress = 1;
+                s_isSceneLoading = false;
+                s_sceneLoadingProgress = 1;
                 onSceneLoaded?.Invoke(name);
             };
             failed = text =>
             {
-                isSceneLoading = false;
-                sceneLoadingProgress = 0;
+                s_isSceneLoading = false;
+                s_sceneLoadingProgress = 0;
                 ReportFailure(text);
             };
-            progress = value => sceneLoadingProgress = value;
+            progress = value => s_sceneLoadingProgress = value;
         }
         else
         {

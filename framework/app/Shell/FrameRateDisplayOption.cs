@@ -31,14 +31,23 @@ public sealed class FrameRateDisplayOption
     /// <summary>Shows the figure over everything, on a canvas under <paramref name="owner"/>.</summary>
     public void DisplayFps(float fps, Entity owner)
     {
-        m_style ??= MakeLabel(owner);
+        if (m_style is null)
+        {
+            m_rect = GetRect();
+            m_style = GetStyle(owner, m_rect);
+        }
+
         m_style.Text = Format(fps);
     }
 
-    Label MakeLabel(Entity owner)
+    static Box GetRect()
     {
         var screen = Runtime.ScreenSize;
-        m_rect = new Box(0, 0, screen.X, screen.Y);
+        return new Box(0, 0, screen.X, screen.Y);
+    }
+
+    Label GetStyle(Entity owner, Box rect)
+    {
         var canvas = new Canvas { SortOrder = short.MaxValue };
         var label = new Label { Alignment = m_textAnchor, Size = m_iFontSize, Colour = m_color, RaycastTarget = false };
         var scale = canvas.ScaleFactor;
@@ -52,8 +61,8 @@ public sealed class FrameRateDisplayOption
                     AnchorMin = new Vector2(0, 1),
                     AnchorMax = new Vector2(0, 1),
                     Pivot = new Vector2(0, 1),
-                    AnchoredPosition = new Vector2(m_rect.X, -m_rect.Y) / scale,
-                    SizeDelta = new Vector2(m_rect.Width, m_rect.Height) / scale,
+                    AnchoredPosition = new Vector2(rect.X, -rect.Y) / scale,
+                    SizeDelta = new Vector2(rect.Width, rect.Height) / scale,
                 },
                 label,
             },

@@ -68,10 +68,10 @@ public class FrameRateManager : Component
     {
         // A frame rate counts only while vertical sync is off.
         ApplyVSyncCount(0);
-        var previous = Runtime.TargetFrameRate;
+        var previous = FramePacing.TargetFrameRate;
         if (newFrameRate == previous)
             return;
-        Runtime.TargetFrameRate = newFrameRate;
+        FramePacing.TargetFrameRate = newFrameRate;
         DebugEmpty.LogFormat("FrameRateManager.ApplyFrameRate({0}) : previous targetFrameRate = {1}", newFrameRate, previous);
     }
 }

@@ -51,6 +51,10 @@ public class CSVData
 
         m_szGrid = CSVReader.SplitCsvGrid(szCSV);
         var width = m_szGrid.GetLength(0);
+        // A data line may carry one cell past the header, as tables always could; that column has no name.
+        // Only a second extra cell breaks the table.
+        if (width > 1 && m_szGrid[width - 1, 0] is null && m_szGrid[width - 2, 0] is not null)
+            width--;
         for (var i = 0; i < width; i++)
         {
             var name = m_szGrid[i, 0];
@@ -87,44 +91,20 @@ public class CSVData
 
     public string? GetString(int iLine, string szColName) => GetString(iLine, GetColumnIndex(szColName));
 
-    public int GetInt(int iLine, int iCol, int iDefault = 0, bool bPassEmpty = true)
-    {
-        var cell = GetString(iLine, iCol);
-        if (bPassEmpty && string.IsNullOrEmpty(cell))
-            return iDefault;
-        if (int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-            return value;
-        DebugEmpty.LogErrorFormat("CSVData GetInt failed. table = [{0}], ColIndex = [{1}], LineIndex = [{2}]", m_szTablePath, iCol, iLine);
-        return iDefault;
-    }
+    public int GetInt(int iLine, int iCol, int iDefault = 0, bool bPassEmpty = true) =>
+        GetNumber(iLine, iCol, iDefault, bPassEmpty, NumberStyles.Integer, "GetInt");
 
     public int GetInt(int iLine, string szColName, int iDefault = 0, bool bPassEmpty = true) =>
         GetInt(iLine, GetColumnIndex(szColName), iDefault, bPassEmpty);
 
-    public long GetLong(int iLine, int iCol, long iDefault = 0, bool bPassEmpty = true)
-    {
-        var cell = GetString(iLine, iCol);
-        if (bPassEmpty && string.IsNullOrEmpty(cell))
-            return iDefault;
-        if (long.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-            return value;
-        DebugEmpty.LogErrorFormat("CSVData GetLong failed. table = [{0}], ColIndex = [{1}], LineIndex = [{2}]", m_szTablePath, iCol, iLine);
-        return iDefault;
-    }
+    public long GetLong(int iLine, int iCol, long iDefault = 0, bool bPassEmpty = true) =>
+        GetNumber(iLine, iCol, iDefault, bPassEmpty, NumberStyles.Integer, "GetLong");
 
     public long GetLong(int iLine, string szColName, long iDefault = 0, bool bPassEmpty = true) =>
         GetLong(iLine, GetColumnIndex(szColName), iDefault, bPassEmpty);
 
-    public float GetFloat(int iLine, int iCol, float fDefault = 0, bool bPassEmpty = true)
-    {
-        var cell = GetString(iLine, iCol);
-        if (bPassEmpty && string.IsNullOrEmpty(cell))
-            return fDefault;
-        if (float.TryParse(cell, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var value))
-            return value;
-        DebugEmpty.LogErrorFormat("CSVData GetFloat failed. table = [{0}], ColIndex = [{1}], LineIndex = [{2}]", m_szTablePath, iCol, iLine);
-        return fDefault;
-    }
+    public float GetFloat(int iLine, int iCol, float fDefault = 0, bool bPassEmpty = true) =>
+        GetNumber(iLine, iCol, fDefault, bPassEmpty, NumberStyles.Float | NumberStyles.AllowThousands, "GetFloat");
 
     public float GetFloat(int iLine, string szColName, float fDefault = 0, bool bPassEmpty = true) =>
         GetFloat(iLine, GetColumnIndex(szColName), fDefault, bPassEmpty);
@@ -145,6 +125,19 @@ public class CSVData
             return value;
         DebugEmpty.LogErrorFormat("CSVData GetBool failed. table = [{0}], ColName = [{1}], LineIndex = [{2}]", m_szTablePath, szColName, iLine);
         return false;
+    }
+
+    // Numbers read the same in every locale: the tables are data, not text typed on this device.
+    T GetNumber<T>(int iLine, int iCol, T fallback, bool bPassEmpty, NumberStyles styles, string getter)
+        where T : INumber<T>
+    {
+        var cell = GetString(iLine, iCol);
+        if (bPassEmpty && string.IsNullOrEmpty(cell))
+            return fallback;
+        if (T.TryParse(cell, styles, CultureInfo.InvariantCulture, out var value))
+            return value;
+        DebugEmpty.LogErrorFormat("CSVData {0} failed. table = [{1}], ColIndex = [{2}], LineIndex = [{3}]", getter, m_szTablePath, iCol, iLine);
+        return fallback;
     }
 
     string?[,] Grid => m_szGrid ?? throw new IndexOutOfRangeException("The table holds no lines.");

@@ -54,6 +54,7 @@ public partial class TimeManager : Component
     bool m_bFocusedNow;
     bool m_bStarted;
     TimeSpan m_timeClientGap;
+    TimeSpan m_timeLocalGap;
     RoutineRunner? m_coFetchServerTime;
 
     /// <summary>A return after more than this many seconds away fetches again and raises <see cref="onTimeOut"/>.</summary>
@@ -127,6 +128,8 @@ public partial class TimeManager : Component
         DebugEmpty.LogFormat("TimeManager.SetServerTime('{0}')", t);
         var utc = DeviceUtcNow;
         m_timeClientGap = t - utc;
+        // The device's offset from UTC as of this setting; the next fetch takes a change of summer time along.
+        m_timeLocalGap = Clock.Wall.GetLocalNow().Offset;
         UpdateTime();
     }
 
@@ -134,10 +137,7 @@ public partial class TimeManager : Component
     {
         var server = Add(DeviceUtcNow.Ticks, m_timeClientGap.Ticks);
         s_dateServerTime = new DateTime(server, DateTimeKind.Utc);
-        // The zone's offset is taken at this instant, not at the fetch: a change to or from summer time moves it.
-        var zone = Clock.Wall.LocalTimeZone;
-        long offset = zone.GetUtcOffset(new DateTime(server, DateTimeKind.Utc)).Ticks;
-        s_dateLocalTime = new DateTime(Add(server, offset), DateTimeKind.Utc);
+        s_dateLocalTime = new DateTime(Add(server, m_timeLocalGap.Ticks), DateTimeKind.Utc);
     }
 
     // A time near either end of the calendar stays inside it.

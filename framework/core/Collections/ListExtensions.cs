@@ -31,10 +31,13 @@ public static class ListExtensions
     public static T? PickRandomElement<T>(this IList<T>? source)
         => source is null || source.Count == 0 ? default : source[Dice.Range(0, source.Count)];
 
-    /// <summary>Removes and returns the element at <paramref name="iIndex"/>, or at a random index when it is negative.</summary>
+    /// <summary>
+    /// Removes and returns the element at <paramref name="iIndex"/>, or at a random index when it is negative;
+    /// the default, and no change, for a missing or empty list or an index past the end.
+    /// </summary>
     public static T? PopAt<T>(this IList<T>? source, int iIndex = -1)
     {
-        if (source is null || source.Count == 0)
+        if (source is null || source.Count == 0 || iIndex >= source.Count)
         {
             return default;
         }

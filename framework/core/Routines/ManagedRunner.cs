@@ -7,6 +7,7 @@ public class ManagedRunner
     Component? m_owner;
     bool m_isRunning;
     EventEx.On? m_onFinished;
+    RoutineRun? m_run;
 
     /// <summary>True while a routine runs.</summary>
     public bool isRunning => m_isRunning;
@@ -26,7 +27,7 @@ public class ManagedRunner
         }
         var run = new RoutineRun();
         var handle = component.StartRoutine(run.Wrap(routine, onFinished, Mark));
-        if (run.m_bEnded)
+        if (!ReferenceEquals(m_run, run))
         {
             return null;
         }
@@ -43,13 +44,11 @@ public class ManagedRunner
         {
             return;
         }
-        component.StopRoutine(m_routine);
-        if (!ReferenceEquals(component, m_owner))
-        {
-            m_owner?.StopRoutine(m_routine);
-        }
-        m_isRunning = false;
-        m_routine = null;
+        var routine = m_routine;
+        m_run!.m_bCancelled = true;
+        Mark(m_run, false);
+        // The routine runs on the component it was started on, whichever one the caller names now.
+        (m_owner ?? component).StopRoutine(routine);
         var onFinished = m_onFinished;
         m_onFinished = null;
         onFinished?.Invoke();
@@ -70,11 +69,18 @@ public class ManagedRunner
         while (end > Clock.Scaled);
     }
 
-    void Mark(bool running)
+    // A run is over when it ends, is stopped, fails, or its component is deactivated; an older run never clears a newer one.
+    void Mark(RoutineRun run, bool running)
     {
-        m_isRunning = running;
-        if (!running)
+        if (running)
         {
+            m_run = run;
+            m_isRunning = true;
+        }
+        else if (ReferenceEquals(m_run, run))
+        {
+            m_run = null;
+            m_isRunning = false;
             m_routine = null;
         }
     }

@@ -6,26 +6,37 @@ sealed class RoutineRun
     /// <summary>The caller's routine has ended by itself.</summary>
     public bool m_bEnded;
 
+    /// <summary>The runner let this run go before the engine could stop it; it takes no further step.</summary>
+    public bool m_bCancelled;
+
     /// <summary>
-    /// Steps <paramref name="routine"/> once a step, passing on what it yields, so nested routines and waits work;
-    /// <paramref name="mark"/> tells the runner it runs (true) and, at the end, that it is idle (false), before the callback.
+    /// Steps <paramref name="routine"/> once a step, passing on what it yields, so nested routines and waits work.
+    /// <paramref name="mark"/> tells the runner this run runs (true) and that it is over (false): at its end before the
+    /// callback, and without a callback when it is stopped, ends with its owner's deactivation or fails.
     /// </summary>
-    public IEnumerator Wrap(IEnumerator routine, EventEx.On? onFinished, Action<bool> mark)
+    public IEnumerator Wrap(IEnumerator routine, EventEx.On? onFinished, Action<RoutineRun, bool> mark)
     {
-        mark(true);
+        mark(this, true);
         try
         {
-            while (routine.MoveNext())
+            while (!m_bCancelled && routine.MoveNext())
             {
                 yield return routine.Current;
             }
+            m_bEnded = !m_bCancelled;
         }
         finally
         {
             (routine as IDisposable)?.Dispose();
+            if (!m_bEnded)
+            {
+                mark(this, false);
+            }
         }
-        m_bEnded = true;
-        mark(false);
-        onFinished?.Invoke();
+        if (m_bEnded)
+        {
+            mark(this, false);
+            onFinished?.Invoke();
+        }
     }
 }

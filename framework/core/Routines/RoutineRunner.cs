@@ -9,6 +9,7 @@ public class RoutineRunner : Component
     Routine? m_routine;
     bool m_isRunning;
     EventEx.Type m_onFinished;
+    RoutineRun? m_run;
 
     /// <summary>True while a routine runs.</summary>
     public bool isRunning => m_isRunning;
@@ -31,8 +32,8 @@ public class RoutineRunner : Component
         }
         var run = new RoutineRun();
         var handle = StartRoutine(run.Wrap(routine, onFinished, Mark));
-        // A run that ended inside its first step leaves the runner alone: its callback may have started the next run.
-        if (run.m_bEnded)
+        // A run that is over after its first step leaves the runner alone: its callback may have started the next run.
+        if (!ReferenceEquals(m_run, run))
         {
             return null;
         }
@@ -48,9 +49,10 @@ public class RoutineRunner : Component
         {
             return;
         }
-        StopRoutine(m_routine);
-        m_isRunning = false;
-        m_routine = null;
+        var routine = m_routine;
+        m_run!.m_bCancelled = true;
+        Mark(m_run, false);
+        StopRoutine(routine);
         if (bFinished)
         {
             // Taken out before the call, so a run that the callback starts keeps its own callback.
@@ -80,19 +82,18 @@ public class RoutineRunner : Component
         }
     }
 
-    /// <inheritdoc/>
-    protected override void DisableStep()
+    // Deactivation needs no step of its own: the engine ends the routine, and its run reports itself over, without a callback.
+    void Mark(RoutineRun run, bool running)
     {
-        // The engine has already ended the routine; no callback, now or later.
-        m_isRunning = false;
-        m_routine = null;
-    }
-
-    void Mark(bool running)
-    {
-        m_isRunning = running;
-        if (!running)
+        if (running)
         {
+            m_run = run;
+            m_isRunning = true;
+        }
+        else if (ReferenceEquals(m_run, run))
+        {
+            m_run = null;
+            m_isRunning = false;
             m_routine = null;
         }
     }

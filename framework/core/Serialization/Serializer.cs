@@ -94,25 +94,10 @@ public class Serializer
         return stream.ToArray();
     }
 
-    // Written beside the file, flushed to the disk, then renamed over it: a failed write never leaves half a record.
     static void ReplaceFile<T>(string szFilePath, T value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        var full = Path.GetFullPath(szFilePath);
-        var temporary = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-            {
-                RecordWriter.Write(file, value);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, full, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
+        UtilFile.ReplaceFile(szFilePath, file => RecordWriter.Write(file, value));
     }
 
     // The decoder gets a copy of at most the allowed length, so a stream cannot claim more than it holds.

@@ -16,14 +16,21 @@ public static class UtilFile
 
     /// <summary>Writes the object's public fields and properties as one JSON object, replacing the file by rename.</summary>
     public static void SaveObjectToJson(object saveObject, string savePath, bool prettyPrint = true)
+        => ReplaceFile(savePath, file => JsonSerializer.Serialize(file, saveObject, saveObject.GetType(), prettyPrint ? s_pretty : s_compact));
+
+    /// <summary>
+    /// Replaces a file with what <paramref name="write"/> writes: written beside it, flushed to the disk, then renamed
+    /// over it, so a failed write never leaves half a file. A failure reaches the caller and keeps the old file.
+    /// </summary>
+    internal static void ReplaceFile(string path, Action<Stream> write)
     {
-        var full = Path.GetFullPath(savePath);
+        var full = Path.GetFullPath(path);
         var temporary = Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
         try
         {
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
-                JsonSerializer.Serialize(file, saveObject, saveObject.GetType(), prettyPrint ? s_pretty : s_compact);
+                write(file);
                 file.Flush(flushToDisk: true);
             }
             File.Move(temporary, full, overwrite: true);

@@ -8,30 +8,13 @@ public static class TransformExtension
 {
     /// <summary>Moves the world position to <paramref name="destination"/>.</summary>
     public static IEnumerator CoMoveFor(this Transform? transform, Vector3 destination, float fDuration)
-    {
-        if (!IsLive(transform))
-        {
-            yield break;
-        }
-        if (fDuration <= 0)
-        {
-            transform.Position = destination;
-            yield break;
-        }
-        var start = transform.Position;
-        float startTime = Clock.Scaled;
-        yield return null;
-        while (IsLive(transform))
-        {
-            float progress = Progress(startTime, fDuration);
-            transform.Position = Vector3.Lerp(start, destination, progress);
-            if (progress >= 1)
+        => CoTimed(() => IsLive(transform), fDuration,
+            () => transform!.Position = destination,
+            () =>
             {
-                yield break;
-            }
-            yield return null;
-        }
-    }
+                var start = transform!.Position;
+                return progress => transform.Position = Vector3.Lerp(start, destination, progress);
+            });
 
     /// <summary>Moves the world position to where <paramref name="destination"/> stands.</summary>
     public static IEnumerator CoMoveFor(this Transform? transform, Transform? destination, float fDuration)
@@ -39,45 +22,18 @@ public static class TransformExtension
 
     /// <summary>Moves the world position to <paramref name="destination"/> plus <paramref name="offset"/>, following it as it moves.</summary>
     public static IEnumerator CoMoveFor(this Transform? transform, Transform? destination, float fDuration, Vector3 offset)
-    {
-        if (!IsLive(transform) || !IsLive(destination))
-        {
-            yield break;
-        }
-        if (fDuration <= 0)
-        {
-            transform.Position = destination.Position + offset;
-            yield break;
-        }
-        var start = transform.Position;
-        float startTime = Clock.Scaled;
-        yield return null;
-        while (IsLive(transform) && IsLive(destination))
-        {
-            float progress = Progress(startTime, fDuration);
-            transform.Position = Vector3.Lerp(start, destination.Position + offset, progress);
-            if (progress >= 1)
+        => CoTimed(() => IsLive(transform) && IsLive(destination), fDuration,
+            () => transform!.Position = destination!.Position + offset,
+            () =>
             {
-                yield break;
-            }
-            yield return null;
-        }
-    }
+                var start = transform!.Position;
+                return progress => transform.Position = Vector3.Lerp(start, destination!.Position + offset, progress);
+            });
 
     /// <summary>Moves to <paramref name="destination"/> at <paramref name="speed"/> units a second; at once for no speed.</summary>
     public static IEnumerator CoMoveTo(this Transform? transform, Vector3 destination, float speed)
-    {
-        if (!IsLive(transform))
-        {
-            yield break;
-        }
-        float duration = speed > 0 ? Vector3.Distance(transform.Position, destination) / speed : 0;
-        var inner = transform.CoMoveFor(destination, duration);
-        while (inner.MoveNext())
-        {
-            yield return inner.Current;
-        }
-    }
+        => Wrap(() => transform.CoMoveFor(destination,
+            IsLive(transform) && speed > 0 ? Vector3.Distance(transform.Position, destination) / speed : 0));
 
     /// <summary>Jumps to <paramref name="destination"/> along a parabola in the x-y plane; z stays.</summary>
     public static IEnumerator CoJumpFor(this Transform? transform, Vector3 destination, JumpData jumpData)
@@ -116,51 +72,46 @@ public static class TransformExtension
 
     /// <summary>Changes the local scale to <paramref name="destination"/>.</summary>
     public static IEnumerator CoScaleFor(this Transform? transform, Vector3 destination, float fDuration)
-    {
-        if (!IsLive(transform))
-        {
-            yield break;
-        }
-        if (fDuration <= 0)
-        {
-            transform.LocalScale = destination;
-            yield break;
-        }
-        var start = transform.LocalScale;
-        float startTime = Clock.Scaled;
-        yield return null;
-        while (IsLive(transform))
-        {
-            float progress = Progress(startTime, fDuration);
-            transform.LocalScale = Vector3.Lerp(start, destination, progress);
-            if (progress >= 1)
+        => CoTimed(() => IsLive(transform), fDuration,
+            () => transform!.LocalScale = destination,
+            () =>
             {
-                yield break;
-            }
-            yield return null;
-        }
-    }
+                var start = transform!.LocalScale;
+                return progress => transform.LocalScale = Vector3.Lerp(start, destination, progress);
+            });
 
     /// <summary>Turns the local rotation to the Euler angles <paramref name="destination"/> (degrees), angle by angle.</summary>
     public static IEnumerator CoRotateFor(this Transform? transform, Vector3 destination, float fDuration)
+        => CoTimed(() => IsLive(transform), fDuration,
+            () => transform!.LocalEulerAngles = destination,
+            () =>
+            {
+                // Folded into -180..180, so 350 degrees turns to 10 through 20 degrees, not 340.
+                var start = transform!.LocalEulerAngles.MakeMinAngle();
+                return progress => transform.LocalEulerAngles = Vector3.Lerp(start, destination, progress);
+            });
+
+    // The shape of every timed routine. At its first step it ends at once when its objects are gone, or writes the end
+    // state at once for no time; otherwise it records the start and moves nothing. Each later step writes the state at
+    // its progress, ending with the end state, or ends when its objects went missing meanwhile.
+    static IEnumerator CoTimed(Func<bool> isLive, float duration, Action setEnd, Func<Action<float>> begin)
     {
-        if (!IsLive(transform))
+        if (!isLive())
         {
             yield break;
         }
-        if (fDuration <= 0)
+        if (duration <= 0)
         {
-            transform.LocalEulerAngles = destination;
+            setEnd();
             yield break;
         }
-        // Folded into -180..180, so 350 degrees turns to 10 through 20 degrees, not 340.
-        var start = transform.LocalEulerAngles.MakeMinAngle();
+        var apply = begin();
         float startTime = Clock.Scaled;
         yield return null;
-        while (IsLive(transform))
+        while (isLive())
         {
-            float progress = Progress(startTime, fDuration);
-            transform.LocalEulerAngles = Vector3.Lerp(start, destination, progress);
+            float progress = Progress(startTime, duration);
+            apply(progress);
             if (progress >= 1)
             {
                 yield break;

@@ -20,12 +20,12 @@ public struct UIHndButtonRV
 
     public readonly void ShowButton(bool bShow) => m_objButton.SafeSetActive(bShow);
 
-    /// <summary>Shows the text of a text id.</summary>
+    /// <summary>Binds the text to a text id, so that it follows the chosen language.</summary>
     public readonly void SetRewardText(string szReward)
     {
         if (m_txtReward.IsLive())
         {
-            m_txtReward.Text = StringLocalizer.GetLocalizedString(szReward);
+            TextEx.SetLocalizedText(m_txtReward, szReward);
         }
     }
 }

@@ -9,9 +9,6 @@ public partial class PrizeManager
 
     public const string IMAGE_FOLDER = "PrizeImage";
 
-    /// <summary>The largest event image accepted.</summary>
-    public const long MAX_IMAGE_BYTES = 4 << 20;
-
     string? m_texEvent;
 
     /// <summary>The loaded event image, as a picture path an image can show; none before one loaded.</summary>
@@ -37,15 +34,8 @@ public partial class PrizeManager
     {
         _ = imageVersion;
         SetTexture(null);
-        if (string.IsNullOrEmpty(url))
+        if (!CachedPicture.IsFetchable(url, "Prize", onFailed))
         {
-            onFailed?.Invoke("url is empty");
-            yield break;
-        }
-        if (!WebAddress.IsWeb(url))
-        {
-            DebugEmpty.LogWarning("Prize.CoLoadImage() is failed! - the image address is not a web address");
-            onFailed?.Invoke("not a web address");
             yield break;
         }
         yield return CoLoadSavedImage();
@@ -54,19 +44,12 @@ public partial class PrizeManager
             onSuccess?.Invoke();
             yield break;
         }
-        using var request = PlatformServices.Http.Get(url, maxBytes: MAX_IMAGE_BYTES);
-        yield return request;
-        string? error = request.IsNetworkError || request.IsHttpError ? request.Error
-            : !PictureCheck.IsPicture(request.Bytes) ? "not an image" : null;
-        if (error is not null)
+        yield return CachedPicture.CoDownload(url, "Prize", bytes =>
         {
-            DebugEmpty.LogWarningFormat("Prize.CoLoadImage({0}) is failed! - {1}", url, error);
-            onFailed?.Invoke(error);
-            yield break;
-        }
-        SaveImage(request.Bytes);
-        SetTexture(MemoryPictures.Add(request.Bytes));
-        onSuccess?.Invoke();
+            SaveImage(bytes);
+            SetTexture(MemoryPictures.Add(bytes));
+            onSuccess?.Invoke();
+        }, onFailed);
     }
 
     /// <summary>The cached image, when the stored version is the event's and the file holds a whole picture.</summary>

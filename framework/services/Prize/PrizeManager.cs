@@ -118,31 +118,11 @@ public partial class PrizeManager : SceneSingleton<PrizeManager>
     {
         try
         {
-            if (szConfigUrl.Length == 0)
+            yield return RemoteJson.CoDownload(szConfigUrl, nameof(PrizeManager), PrizeInfo.FromJson, info =>
             {
-                DebugEmpty.Log("url is empty");
-                yield break;
-            }
-            using var request = PlatformServices.Http.Get(szConfigUrl, maxBytes: RemoteJson.MAX_BYTES);
-            yield return request;
-            if (request.IsNetworkError || request.IsHttpError)
-            {
-                DebugEmpty.LogWarningFormat("PrizeManager.LoadConfig() is failed! - {0}", request.Error);
-                yield break;
-            }
-            string json = request.Text;
-            if (string.IsNullOrWhiteSpace(json))
-            {
-                DebugEmpty.Log("json is empty");
-                yield break;
-            }
-            var info = PrizeInfo.FromJson(json);
-            if (info is null)
-            {
-                yield break;
-            }
-            s_info = info;
-            OnCompleteLoadConfig();
+                s_info = info;
+                OnCompleteLoadConfig();
+            });
         }
         finally
         {

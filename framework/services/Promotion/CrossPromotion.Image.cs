@@ -6,9 +6,6 @@ public partial class CrossPromotion
 {
     public const string CROSS_IMAGE_PATH = "CrossImage";
 
-    /// <summary>The largest picture accepted.</summary>
-    public const long MAX_IMAGE_BYTES = 4 << 20;
-
     const int MAX_NAME_LENGTH = 100;
 
     string? m_texCrossItem;
@@ -71,15 +68,8 @@ public partial class CrossPromotion
     {
         SetTexture(kind, null);
         string url = kind == ImageKind.Banner ? info.imageUrlBanner : info.imageUrl;
-        if (string.IsNullOrEmpty(url))
+        if (!CachedPicture.IsFetchable(url, nameof(CrossPromotion), onFailed))
         {
-            onFailed?.Invoke("url is empty");
-            yield break;
-        }
-        if (!WebAddress.IsWeb(url))
-        {
-            DebugEmpty.LogWarning("CrossPromotion.CoLoadImage() is failed! - the picture address is not a web address");
-            onFailed?.Invoke("not a web address");
             yield break;
         }
         yield return CoLoadSavedImage(info, kind);
@@ -88,19 +78,12 @@ public partial class CrossPromotion
             onSuccess?.Invoke(kind);
             yield break;
         }
-        using var request = PlatformServices.Http.Get(url, maxBytes: MAX_IMAGE_BYTES);
-        yield return request;
-        string? error = request.IsNetworkError || request.IsHttpError ? request.Error
-            : !PictureCheck.IsPicture(request.Bytes) ? "not an image" : null;
-        if (error is not null)
+        yield return CachedPicture.CoDownload(url, nameof(CrossPromotion), bytes =>
         {
-            DebugEmpty.LogWarningFormat("CrossPromotion.CoLoadImage({0}) is failed! - {1}", url, error);
-            onFailed?.Invoke(error);
-            yield break;
-        }
-        SaveImage(request.Bytes, info, kind);
-        SetTexture(kind, MemoryPictures.Add(request.Bytes));
-        onSuccess?.Invoke(kind);
+            SaveImage(bytes, info, kind);
+            SetTexture(kind, MemoryPictures.Add(bytes));
+            onSuccess?.Invoke(kind);
+        }, onFailed);
     }
 
     /// <summary>The cached picture, when its stored version is the game's and the file holds a whole picture.</summary>

@@ -142,24 +142,11 @@ public partial class CrossPromotion : SceneSingleton<CrossPromotion>
     {
         try
         {
-            if (szConfigUrl.Length == 0)
+            yield return RemoteJson.CoDownload(szConfigUrl, nameof(CrossPromotion), CrossPromotionInfo.FromJson, list =>
             {
-                yield break;
-            }
-            using var request = PlatformServices.Http.Get(szConfigUrl, maxBytes: RemoteJson.MAX_BYTES);
-            yield return request;
-            if (request.IsNetworkError || request.IsHttpError)
-            {
-                DebugEmpty.LogWarningFormat("CrossPromotion.LoadConfig() is failed! - {0}", request.Error);
-                yield break;
-            }
-            string json = request.Text;
-            if (string.IsNullOrWhiteSpace(json) || CrossPromotionInfo.FromJson(json) is not { } list)
-            {
-                yield break;
-            }
-            s_info = list;
-            onLoaded?.Invoke();
+                s_info = list;
+                onLoaded?.Invoke();
+            });
         }
         finally
         {

@@ -44,7 +44,7 @@ public class CsvTableTests
 
     [Theory]
     [InlineData("ID,ID\r\n1,2\r\n")]
-    [InlineData("ID,NAME\r\n1,a,extra\r\n")]
+    [InlineData("ID,NAME\r\n1,a,extra,more\r\n")]
     public void AHeaderThatDoesNotNameEveryColumnOnceFails(string text)
     {
         using var log = new LogCapture();
@@ -87,6 +87,17 @@ public class CsvTableTests
         {
             CultureInfo.CurrentCulture = saved;
         }
+    }
+
+    [Fact]
+    public void ADataLineMayRunOneCellPastTheHeader()
+    {
+        var table = new CSVData();
+
+        Assert.True(table.ParseCSV("ID,NAME\r\n1,a,note\r\n2,b\r\n"));
+        Assert.Equal(3, table.GetLineCount);
+        Assert.Equal(("a", "note"), (table.GetString(1, "NAME"), table.GetString(1, 2)));
+        Assert.Equal(2, table.GetInt(2, "ID"));
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public class CollectionTests
         Assert.Equal(6, list.PopAt(1));
         Assert.Equal([5, 7], list);
         Assert.Equal(0, new List<int>().PopAt());
+        Assert.Equal(0, list.PopAt(2));
+        Assert.Equal([5, 7], list);
         Assert.Contains(list.PopAt(), new[] { 5, 7 });
 
         var three = new List<string> { "a", "b", "c" };

@@ -25,7 +25,7 @@ public class MemoryScopeTests
     }
 
     [Fact]
-    public void A_hand_over_keeps_what_the_next_scene_used_and_unloads_the_rest() => HeadlessHost.Run(static host =>
+    public void AHandOverKeepsWhatTheNextSceneUsedAndUnloadsTheRest() => HeadlessHost.Run(static host =>
     {
         MemoryScope.BeginScope("Title");
         var used = Tracked.Load("used");
@@ -57,7 +57,7 @@ public class MemoryScopeTests
     });
 
     [Fact]
-    public void Misuse_is_refused_and_state_stays() => HeadlessHost.Run(static host =>
+    public void MisuseIsRefusedAndTheStateStays() => HeadlessHost.Run(static host =>
     {
         using var log = new App.LogCapture();
         // With no scope, a hand-over opens the first scope and leaves nothing pending.

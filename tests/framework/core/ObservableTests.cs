@@ -104,6 +104,24 @@ public class ObservableTests
     }
 
     [Fact]
+    public void AnObserverThatUnsubscribesItselfOrAnEarlierOneMakesNobodyMissTheChange()
+    {
+        var log = new List<string>();
+        var value = new ObInt();
+        var first = new Screen("first", log);
+        EventEx.On<ObInt>? self = null;
+        self = o => { log.Add("self"); value.DelObserver(self); value.DelObserver(first.Show); };
+        value.AddObserver(first.Show, false);
+        value.AddObserver(self, false);
+        value.AddObserver(new Screen("next", log).Show, false);
+
+        value.Value = 1;
+        value.Value = 2;
+
+        Assert.Equal(["first1", "self", "next1", "next2"], log);
+    }
+
+    [Fact]
     public void UnsubscribingTheLastObserverEndsTheWalk()
     {
         var log = new List<string>();

@@ -190,6 +190,47 @@ public class RoutineRunnerTests
     }
 
     [Fact]
+    public void AManagedRunnerWhoseComponentIsDeactivatedIsIdleAndCanStartAgain()
+    {
+        HeadlessHost.Run(static host =>
+        {
+            var owner = NewRunner();
+            var managed = new ManagedRunner();
+            int finished = 0;
+            managed.StartRoutine(owner, Steps(5), () => finished++);
+            owner.Entity.SetActive(false);
+            Assert.False(managed.isRunning);
+
+            owner.Entity.SetActive(true);
+            Assert.NotNull(managed.StartRoutine(owner, Steps(1), () => finished += 10));
+            host.Step(3);
+            Assert.Equal(10, finished);
+        });
+    }
+
+    [Fact]
+    public void ARoutineThatStopsItsOwnRunnerInItsFirstStepTakesNoFurtherStep()
+    {
+        HeadlessHost.Run(static host =>
+        {
+            var runner = NewRunner();
+            var log = new List<string>();
+            IEnumerator StopsItself()
+            {
+                runner.StopCo(false);
+                log.Add("first");
+                yield return null;
+                log.Add("second");
+            }
+            Assert.Null(runner.StartCo(StopsItself(), () => log.Add("done")));
+            Assert.False(runner.isRunning);
+            host.Step(3);
+            Assert.Equal(["first"], log);
+            Assert.NotNull(runner.StartCo(Steps(2)));
+        });
+    }
+
+    [Fact]
     public void AnIntervalTickerFiresOnItsFirstFrameThenEveryInterval()
     {
         HeadlessHost.Run(static host =>

@@ -40,15 +40,19 @@ public class NetActorTests
         var theirs = Assert.IsType<ActorCtrlNetLobby>(guest.LobbySlots[0]);
         Assert.Equal((1, 0), (mine.Slot, theirs.Slot));
         Assert.True(mine.IsLocalPlayer);
-        var society = Assert.IsType<ActorSociety>(Assert.Single(mine.actorComponents));
+        var society = Assert.IsType<ActorSociety>(Assert.Single(mine.actorParts.components));
         Assert.Same(mine, society.actorController);
-        Assert.Same(society, mine.society);
+        IActorController actor = mine;
+        Assert.Same(society, actor.society);
 
-        mine.InitActor(new ActorData("fox", ""));
-        Assert.Equal("fox", mine.actorData!.name);
-        Assert.Null(Assert.IsType<ActorCtrlNetLobby>(server.LobbySlots[1]).actorData);
-        mine.Clear();
-        Assert.Null(mine.actorData);
+        actor.InitActor(new ActorData("fox", ""));
+        Assert.Equal("fox", actor.actorData!.name);
+        Assert.Null(((IActorController)Assert.IsType<ActorCtrlNetLobby>(server.LobbySlots[1])).actorData);
+        var told = new List<IActorComponent>();
+        mine.actorParts.Broadcast(told.Add);
+        Assert.Equal([society], told);
+        actor.Clear();
+        Assert.Null(actor.actorData);
     });
 
     [Fact]
@@ -67,12 +71,12 @@ public class NetActorTests
 
         var original = spawned.Get<ActorCtrlNetBehaviour>()!;
         var seen = copy.Get<ActorCtrlNetBehaviour>()!;
-        Assert.Same(copy.Get<ActorModel>(), seen.model);
+        Assert.Same(copy.Get<ActorModel>(), ((IActorController)seen).model);
         Assert.Same(copy, copy.Get<Marker>()!.sceneObject);
-        original.InitActor(new ActorData("fox", ""));
+        ((IActorController)original).InitActor(new ActorData("fox", ""));
         original.SetDirty();
         Loopback.PumpFor(host, 0.2);
-        Assert.Null(seen.actorData);
+        Assert.Null(((IActorController)seen).actorData);
 
         server.AssignClientAuthority(spawned.Get<NetIdentity>()!, server.Connections.Single(c => !c.IsLocal));
         Loopback.Pump(host, () => seen.HasAuthority, what: "the handed authority");

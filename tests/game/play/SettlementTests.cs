@@ -83,4 +83,20 @@ public sealed class SettlementTests
         Assert.Equal((1, 140L), (PlayManager.playRecord.totalLose, PlayManager.playRecord.totalLossMoney));
         Assert.Equal([false], PlayManager.superBetStatus);
     });
+
+    [Fact]
+    public void A_third_ppeok_by_the_computer_takes_a_poorer_player_to_nothing_and_pays_the_computer_in_full() => HeadlessHost.Run(static host =>
+    {
+        var table = Table.Deal(host, hand: [504, 503], floor: [1002], flips: [1103, 704, 1201, 1205], enemy: [1003, 604], start: false);
+        table.Board.StartRound();
+        table.Card(504).OnClickCard();
+        host.StepUntil(() => PlayBoard.currentStatus.value == PlayBoard.STATUS.ENEMY_TURN);
+        PlayManager.playerMoney.Value = 30;
+        PlayManager.ReqThreeShit();
+
+        // Seven stakes of 10: the player pays the 30 held, never less than nothing; the computer gets all 70.
+        Assert.Equal((0L, 100_000L + 70), (PlayManager.playerMoney.Value, PlayManager.enemyMoney.Value));
+        Assert.Equal(70L, PlayManager.playRecord.totalLossMoney);
+        Assert.Equal(0L, Game.Stored("cloudPlayerMoney"));
+    });
 }

@@ -133,4 +133,31 @@ public sealed class LandScreenTests
         Assert.False(TimeManager.isGamePaused);
         Assert.True(Town.Shown("MetaScreens/Menu/Bottom/Options"));
     });
+
+    [Fact]
+    public void Each_building_stands_on_its_lot_of_the_town_plan_at_its_picture_size_back_rows_first() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        string data = System.IO.Path.Combine(AppContext.BaseDirectory, "data");
+        using var plan = System.Text.Json.JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(data, Brelmont.Art.TownPlan)));
+        var map = Town.Path("MetaScreens/Land/Panel/Town/Land");
+        Assert.Equal(12, map.Children.Count);
+        float lastY = float.MaxValue;
+        foreach (var lot in plan.RootElement.GetProperty("lots").EnumerateArray())
+        {
+            int id = lot.GetProperty("building").GetInt32();
+            var svg = System.Xml.Linq.XDocument.Load(System.IO.Path.Combine(data, "art", lot.GetProperty("picture").GetString()!)).Root!;
+            var rect = map.Find($"Building{id:00}")!.Get<UIRect>()!;
+            Assert.Equal(new Vector2(lot.GetProperty("x").GetSingle(), 980f - lot.GetProperty("y").GetSingle()), rect.AnchoredPosition);
+            Assert.Equal(new Vector2(float.Parse((string)svg.Attribute("width")!, System.Globalization.CultureInfo.InvariantCulture),
+                float.Parse((string)svg.Attribute("height")!, System.Globalization.CultureInfo.InvariantCulture)), rect.SizeDelta);
+        }
+        foreach (var building in map.Children)
+        {
+            // A farther lot, higher on the ground, is drawn before a nearer one.
+            float y = building.Get<UIRect>()!.AnchoredPosition.Y;
+            Assert.True(y <= lastY, $"{building.Name} is drawn after a nearer lot");
+            lastY = y;
+        }
+    });
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Tarvik.Platform;
 
 namespace Tarvik.Tests.App;
 
@@ -194,5 +195,14 @@ public class EngineManagerTests
         Assert.Equal("US", EngineManager.GetCountryCode());
         EngineManager.countryEndpoints = [];
         Assert.Equal("US", EngineManager.GetCountryCode());
+    });
+
+    [Fact]
+    public void The_country_lookup_asks_the_configured_hosts_over_https() => HeadlessHost.Run(static host =>
+    {
+        PlatformServices.Stop();
+        PlatformServices.Start(host.SaveFolder, BuildSettings.Parse("""{ "geoIpHosts": ["", " geo.example ", "ip.example", "third.example"] }"""));
+
+        Assert.Equal(["https://geo.example", "https://ip.example", "https://third.example"], EngineManager.countryEndpoints);
     });
 }

@@ -3,16 +3,17 @@ using Tarvik.Platform;
 namespace Tarvik;
 
 /// <summary>
-/// A persisted value with a typed cloud preference of the cloud save, and a local writer and reader for its
-/// device copy. Before its set-up it has no cloud preference: its key is empty and its moves do nothing.
+/// A persisted value with a typed cloud preference <typeparamref name="C"/> of the cloud save, and a local
+/// writer and reader for its device copy. Before its set-up it has no cloud preference: its key is empty and
+/// its moves do nothing.
 /// </summary>
-public abstract class CloudTypedValue<T> : CloudValue<T>
+public abstract class CloudValue<T, C> : CloudValue<T> where C : class, ICloudPreference<T>
 {
-    protected CloudPreference<T>? m_cloudValue;
+    protected C? m_cloudValue;
     protected EventEx.Type<string, T> m_localPusher;
     protected EventEx.TypeCheck<T, string, T> m_localPuller;
 
-    protected CloudTypedValue(EventEx.On<string, T>? localPusher, EventEx.Check<T, string, T>? localPuller)
+    protected CloudValue(EventEx.On<string, T>? localPusher, EventEx.Check<T, string, T>? localPuller)
     {
         m_localPusher.Set(localPusher);
         m_localPuller.Set(localPuller);
