@@ -6,12 +6,19 @@ namespace Brelmont;
 /// </summary>
 public static class UIPanelPause
 {
-    /// <summary>Shows or hides the panel and holds or gives back the pause; a panel already so is left alone.</summary>
-    public static void SetShown(Entity? root, ref TimeManager.PauseHandler pause, bool bShow)
+    /// <summary>
+    /// Shows or hides the panel and holds or gives back the pause; a panel already so is left alone. Shown, the
+    /// screen's <paramref name="layer"/> goes above its siblings, so a panel opened from another stands over it.
+    /// </summary>
+    public static void SetShown(Transform layer, Entity? root, ref TimeManager.PauseHandler pause, bool bShow)
     {
         if (!root.IsLive() || root.ActiveSelf == bShow)
         {
             return;
+        }
+        if (bShow)
+        {
+            layer.SetAsLastSibling();
         }
         root.SetActive(bShow);
         Hold(ref pause, bShow);

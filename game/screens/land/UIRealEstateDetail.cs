@@ -32,7 +32,7 @@ public sealed class UIRealEstateDetail : Component
         Initialize();
     }
 
-    public void Show(bool bShow) => UIPanelPause.SetShown(m_objRoot, ref m_pauseHandler, bShow);
+    public void Show(bool bShow) => UIPanelPause.SetShown(Transform, m_objRoot, ref m_pauseHandler, bShow);
 
     public void OnClickClose() => Show(false);
 

@@ -62,7 +62,7 @@ public sealed class UIRecord : Component
 
     public void OnClickClose() => Show(false);
 
-    public void Show(bool bShow) => UIPanelPause.SetShown(m_objRoot, ref m_pauseHandler, bShow);
+    public void Show(bool bShow) => UIPanelPause.SetShown(Transform, m_objRoot, ref m_pauseHandler, bShow);
 
     public void OnLoadCompleted()
     {

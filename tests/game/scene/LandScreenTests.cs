@@ -188,6 +188,12 @@ public sealed class LandScreenTests
 
         host.StepFor(0.5);
         town.Press("MetaScreens/Menu/Bottom/Options");
+        town.Press("MetaPopups/Options/Dialog/Lists/Records");
+        // The records opened from the options stand over them, and go first.
+        Assert.True(Town.Path("MetaPopups/Records").Transform.GetSiblingIndex() > Town.Path("MetaPopups/Options").Transform.GetSiblingIndex());
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Records/Dialog"));
         Assert.True(Town.Shown("MetaPopups/Options/Dialog"));
         host.Press(Key.Escape);
         host.Step();
