@@ -14,6 +14,9 @@ public static class PlayMenu
         title.Entity.Add(new UITextPlatforms { Text_Android = "맞고 한 판" });
         var root = Theme.Dialog(title, Theme.Caption("LEVEL").Entity, level.Entity, money.Entity);
         root.Name = "PlayMenu";
+        // Between games nothing on the table waits for an answer: its dim lets presses through to the share and
+        // leaderboard buttons beside it.
+        root.Find("Dim")!.Get<Image>()!.RaycastTarget = false;
         return root;
     }
 
