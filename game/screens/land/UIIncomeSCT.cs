@@ -16,4 +16,13 @@ public sealed class UIIncomeSCT : PooledComponent<UIIncomeSCT>
 
     /// <summary>The end event of the scroll animation.</summary>
     public void FinishScroll() => BackToPool();
+
+    // A text taken from the pool again must scroll, and end, again: its animation starts over while it waits.
+    public override void RestoreDefault(Template? template)
+    {
+        if (Entity.Get<Animator>() is { Controller.DefaultState: { } scroll } animator)
+        {
+            animator.Play(scroll);
+        }
+    }
 }

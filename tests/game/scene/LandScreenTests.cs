@@ -204,4 +204,20 @@ public sealed class LandScreenTests
         host.Step();
         Assert.True(Runtime.QuitRequested);
     });
+
+    [Fact]
+    public void A_rent_text_taken_from_the_pool_again_scrolls_and_goes_back_again() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        UIIncomeSCT? first = null;
+        foreach (var round in new[] { 1, 2, 3 })
+        {
+            var sct = UIIncomeSCTPool.CreateSCT(Vector3.Zero, 10)!;
+            // One text serves each round in turn: none is left floating, none is made anew.
+            Assert.Same(first ??= sct, sct);
+            Assert.True(sct.Entity.ActiveSelf);
+            host.StepFor(2);
+            Assert.False(sct.Entity.ActiveSelf, $"round {round}");
+        }
+    });
 }
