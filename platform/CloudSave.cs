@@ -162,7 +162,9 @@ public sealed class CloudSave
         Dictionary<string, CloudEntry>? incoming;
         try
         {
-            incoming = File.Exists(BackupPath) ? CloudFile.Read(File.ReadAllBytes(BackupPath)) : null;
+            // A file far larger than any save is not read into memory at all.
+            var backup = new FileInfo(BackupPath);
+            incoming = backup.Exists && backup.Length <= CloudFile.MaxBytes ? CloudFile.Read(File.ReadAllBytes(BackupPath)) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,8 +12,14 @@ public class CameraFollow : CameraBase
     public CamTransform m_startCamTransform;
     public CamTransform m_targetCamTransform;
 
+    ISubjectTPS? m_cameraSubject;
+
     /// <summary>The followed subject; none leaves the rig where it is.</summary>
-    public ISubjectTPS? cameraSubject { get; set; }
+    public ISubjectTPS? cameraSubject
+    {
+        get => m_cameraSubject;
+        set => m_cameraSubject = value;
+    }
 
     public Vector3 m_offsetPosition { get; init; }
 
@@ -39,7 +45,7 @@ public class CameraFollow : CameraBase
     /// <inheritdoc/>
     protected override void LateStep()
     {
-        if (EngineManager.isGamePaused || cameraSubject is not { } subject)
+        if (EngineManager.isGamePaused || m_cameraSubject is not { } subject)
         {
             return;
         }

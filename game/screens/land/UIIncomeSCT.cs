@@ -12,17 +12,13 @@ public sealed class UIIncomeSCT : PooledComponent<UIIncomeSCT>
         {
             m_txtIncome.Text = Defines.Text.GetEarnMoney(income);
         }
-    }
-
-    /// <summary>The end event of the scroll animation.</summary>
-    public void FinishScroll() => BackToPool();
-
-    // A text taken from the pool again must scroll, and end, again: its animation starts over while it waits.
-    public override void RestoreDefault(Template? template)
-    {
+        // A text back from its pool scrolls again from the start, so its end comes again and returns it.
         if (Entity.Get<Animator>() is { Controller.DefaultState: { } scroll } animator)
         {
             animator.Play(scroll);
         }
     }
+
+    /// <summary>The end event of the scroll animation.</summary>
+    public void FinishScroll() => BackToPool();
 }

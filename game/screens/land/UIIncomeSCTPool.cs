@@ -5,9 +5,6 @@ public sealed class UIIncomeSCTPool : EntityPool<UIIncomeSCT>
 {
     static UIIncomeSCTPool? s_currentPool;
 
-    // Registered under its pool name, so that a text whose scroll ends finds its way back.
-    public UIIncomeSCTPool() => isRegistered = true;
-
     protected override void CreateStep()
     {
         base.CreateStep();

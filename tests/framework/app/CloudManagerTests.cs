@@ -133,4 +133,13 @@ public class CloudManagerTests
 
         Assert.Equal([RESULT_CODE.ERROR_NOT_SIGNED_IN, RESULT_CODE.ERROR_UNKNOWN, RESULT_CODE.ERROR_NETWORK_FAILED], codes);
     });
+
+    [Fact]
+    public void ABoardsServiceIdComesFromTheSettingsByItsExactId() => HeadlessHost.Run(static host =>
+    {
+        Assert.Equal("brelmont.top_level", Leaderboards.GetPlatformID("TOP_LEVEL"));
+        Assert.Equal(Leaderboards.TOP_RENTAL_INCOME.PlatformId, Leaderboards.GetPlatformID("TOP_RENTAL_INCOME"));
+        Assert.Equal("", Leaderboards.GetPlatformID("top_level"));
+        Assert.Equal("", Leaderboards.GetPlatformID("TOP_LOSS_COUNT"));
+    });
 }
