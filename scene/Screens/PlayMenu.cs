@@ -15,6 +15,9 @@ public static class PlayMenu
         // Between games the table is the lobby: the buttons beside the hand stay lit and pressable around the box.
         var root = Theme.Unshaded(Theme.Dialog(title, Theme.Caption("LEVEL").Entity, level.Entity, money.Entity));
         root.Name = "PlayMenu";
+        // Between games nothing on the table waits for an answer: its dim lets presses through to the share and
+        // leaderboard buttons beside it.
+        root.Find("Dim")!.Get<Image>()!.RaycastTarget = false;
         return root;
     }
 

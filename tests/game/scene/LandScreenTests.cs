@@ -176,6 +176,50 @@ public sealed class LandScreenTests
     });
 
     [Fact]
+    public void The_back_key_closes_the_topmost_screen_with_a_close_button_before_it_leaves_the_land_or_asks_to_quit() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        host.Step(2);
+        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+        UIRealEstateDetail.ShowDetail();
+        host.Step();
+        // The owned list stands over the shop; each back key closes one, then the land gives way to the table.
+        foreach (var (closed, mode) in new[]
+        {
+            ("MetaPopups/RealEstateDetail/Dialog", UIInGame.MODE.LAND),
+            ("MetaScreens/Land/Panel/Shop", UIInGame.MODE.LAND),
+            ("MetaScreens/Land/Panel/Shop", UIInGame.MODE.BOARD),
+        })
+        {
+            host.Press(Key.Escape);
+            host.Step();
+            Assert.False(Town.Shown(closed));
+            Assert.Equal(mode, UIInGame.currentMode.value);
+        }
+        Assert.False(TimeManager.isGamePaused);
+
+        host.StepFor(0.5);
+        town.Press("MetaScreens/Menu/Bottom/Options");
+        town.Press("MetaPopups/Options/Dialog/Lists/Records");
+        // The records opened from the options stand over them, and go first.
+        Assert.True(Town.Path("MetaPopups/Records").Transform.GetSiblingIndex() > Town.Path("MetaPopups/Options").Transform.GetSiblingIndex());
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Records/Dialog"));
+        Assert.True(Town.Shown("MetaPopups/Options/Dialog"));
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
+        // With the popups away the quit question answers itself: only the back key on the bare table quits.
+        Assert.False(Runtime.QuitRequested);
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.True(Runtime.QuitRequested);
+    });
+
+    [Fact]
     public void Each_rent_text_goes_back_to_its_pool_after_its_scroll_so_a_long_stay_at_the_table_piles_none_up() => HeadlessHost.Run(static host =>
     {
         Town.Load(host);

@@ -40,6 +40,15 @@ public sealed class ServiceStoryTests
     });
 
     [Fact]
+    public void The_leaderboard_button_beside_the_play_menu_opens_the_bests() => HeadlessHost.Run(static host =>
+    {
+        Load(host);
+        Consent(host);
+        host.Click(Find("ServiceButtons", "Leaderboard"));
+        Shown(host, Find("Popups", "Leaderboards", "Dialog"));
+    });
+
+    [Fact]
     public void The_prize_notice_comes_once_a_day_and_entries_come_on_the_sixth_ready_game_and_on_a_share()
     {
         using var folder = HeadlessHost.NewSaveFolder();
