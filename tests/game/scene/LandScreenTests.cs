@@ -160,4 +160,28 @@ public sealed class LandScreenTests
             lastY = y;
         }
     });
+
+    [Fact]
+    public void Rent_texts_rise_and_go_back_to_their_pool_however_long_the_town_runs() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        town.Press("MetaScreens/Menu/Top/Land");
+        var pool = Town.Path("MetaScreens/Land/Panel/IncomeTexts").Get<UIIncomeSCTPool>()!;
+        int size = pool.activeCount + pool.inactiveCount;
+
+        // A text every few seconds for two minutes: each is handed out again many times.
+        for (int second = 0; second < 120; second++)
+        {
+            host.StepFor(1);
+            Assert.InRange(pool.activeCount, 0, 1);
+        }
+        Assert.Equal(size, pool.activeCount + pool.inactiveCount);
+
+        host.StepUntil(() => pool.activeCount == 1, 600);
+        var text = Tarvik.Engine.Scene.FindAll<UIIncomeSCT>().Single().Entity.Find("Text")!;
+        float start = text.Transform.LocalPosition.Y;
+        host.StepFor(1);
+        Assert.True(text.Transform.LocalPosition.Y > start + 30, "the text rises");
+    });
 }
