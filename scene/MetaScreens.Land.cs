@@ -124,12 +124,12 @@ public static partial class MetaScreens
             // The text rises from where it was placed; the scroll's end hands it back to the pool.
             var scroll = new AnimationClip
             {
-                Name = UIIncomeSCT.SCROLL_STATE,
+                Name = "Scroll",
                 Tracks = [new AnimationTrack { Path = "Text", Property = AnimatedProperty.PositionY, Keys = [new(0, 0), new(1.5f, 70)], Ease = Ease.Out }],
             };
             var animator = new Animator
             {
-                Controller = new AnimatorController { States = [new AnimatorState { Name = UIIncomeSCT.SCROLL_STATE, Clip = scroll }], DefaultState = UIIncomeSCT.SCROLL_STATE },
+                Controller = new AnimatorController { States = [new AnimatorState { Name = "Scroll", Clip = scroll }], DefaultState = "Scroll" },
                 OnEnded = _ => sct.FinishScroll(),
             };
             return new Entity("Income") { new UIRect { SizeDelta = new Vector2(220, 36) }, sct, animator, text.Entity };
@@ -138,7 +138,6 @@ public static partial class MetaScreens
         {
             At(TopCentre, new Vector2(0, -RentBarHeight), new Vector2(720, 980)),
             new Mask(),
-            // Registered, so a text whose scroll ended finds its way back.
             new UIIncomeSCTPool { m_szPoolName = "IncomeSCT", isRegistered = true, m_templateObject = template, m_iPoolSize = 12 },
         };
     }

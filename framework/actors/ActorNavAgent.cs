@@ -223,23 +223,13 @@ public class ActorNavAgent : ActorMovement
         }
     }
 
+    // The actor's forward is +z and its up the world's +y.
     static void Face(Transform transform, Vector3 direction)
     {
-        if (direction.LengthSquared() < 1e-12f)
+        if (direction.LengthSquared() >= 1e-12f)
         {
-            return;
+            transform.Rotation = FacingBillboard.LookRotation(direction, Vector3.UnitY);
         }
-        // The actor's forward is +z; the world's up is +y unless the direction is straight up or down.
-        var forward = Vector3.Normalize(direction);
-        var up = MathF.Abs(forward.Y) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
-        var right = Vector3.Normalize(Vector3.Cross(up, forward));
-        var trueUp = Vector3.Cross(forward, right);
-        var basis = new Matrix4x4(
-            right.X, right.Y, right.Z, 0,
-            trueUp.X, trueUp.Y, trueUp.Z, 0,
-            forward.X, forward.Y, forward.Z, 0,
-            0, 0, 0, 1);
-        transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
     static Vector3 InsideUnitSphere()

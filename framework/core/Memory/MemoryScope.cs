@@ -24,8 +24,10 @@ public class MemoryScope
         m_listLoadedObjectIDs = new List<int>(Math.Max(0, capacity));
     }
 
+    /// <summary>The name it was opened with; the loading scene names a scope after its scene.</summary>
     public string name => m_name;
 
+    /// <summary>The nesting depth, from 1; a hand-over keeps it.</summary>
     public int index => m_index;
 
     /// <summary>The current scope, or none.</summary>
@@ -160,6 +162,7 @@ public class MemoryScope
         GC.WaitForPendingFinalizers();
     }
 
+    /// <summary>Appends an id, listed already or not.</summary>
     public void AddLoadedObject(int instanceID) => m_listLoadedObjectIDs.Add(instanceID);
 
     /// <summary>Appends each id not listed yet.</summary>

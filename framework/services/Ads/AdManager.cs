@@ -42,6 +42,8 @@ public partial class AdManager : ComponentSingleton<AdManager>
     static readonly Queue<EventEx.On?> s_queueOnNotLoaded = new();
     static EventEx.On? s_onNotLoadedForLoad;
 
+    bool m_bStarted;
+
     /// <summary>Game starts between two interstitials, copied in when the interstitial is set up.</summary>
     public int m_iInterstitialInterval { get; init; } = 3;
 
@@ -71,6 +73,13 @@ public partial class AdManager : ComponentSingleton<AdManager>
     /// <inheritdoc/>
     protected override void StartStep()
     {
+        // A reloaded scene brings a copy that goes at the end of the frame; only the kept instance sets the ads up,
+        // and only it may take the reachability observer away again.
+        if (!ReferenceEquals(Instance, this))
+        {
+            return;
+        }
+        m_bStarted = true;
         NetworkStatus.currentStatus.AddObserver(OnNetworkStatus, false);
         if (IS_FORCED_SET)
         {
@@ -102,7 +111,10 @@ public partial class AdManager : ComponentSingleton<AdManager>
     /// <inheritdoc/>
     protected override void DestroyStep()
     {
-        NetworkStatus.currentStatus.DelObserver(OnNetworkStatus);
+        if (m_bStarted)
+        {
+            NetworkStatus.currentStatus.DelObserver(OnNetworkStatus);
+        }
         base.DestroyStep();
     }
 

@@ -8,7 +8,8 @@ namespace Tarvik;
 /// </summary>
 public class UIAdConsent : UIPopupBase
 {
-    ConsentQuestion? m_question;
+    // The question is asked once a run, so it outlives the card: a reloaded scene's card asks it again.
+    static ConsentQuestion? s_question;
 
     /// <inheritdoc/>
     protected override void CreateStep()
@@ -20,7 +21,11 @@ public class UIAdConsent : UIPopupBase
     /// <inheritdoc/>
     protected override void StartStep()
     {
-        if (m_question is null)
+        if (s_question is { IsAnswered: false })
+        {
+            Open();
+        }
+        else
         {
             root.SafeSetActive(false);
         }
@@ -38,14 +43,14 @@ public class UIAdConsent : UIPopupBase
 
     void OnConsentRequested(ConsentQuestion question)
     {
-        m_question = question;
+        s_question = question;
         Open();
     }
 
     void Answer(bool agreed)
     {
-        m_question?.Answer(agreed);
-        m_question = null;
+        s_question?.Answer(agreed);
+        s_question = null;
         Close();
     }
 }

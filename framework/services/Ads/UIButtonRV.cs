@@ -154,9 +154,10 @@ public partial class UIButtonRV : Component
 
     protected void OnAdManagerInitialized() => AddRewardButton(this);
 
+    // The answers of a query come on a later frame, when the button may already be gone.
     protected void OnReadyRewardVideo()
     {
-        if (m_bPlayingVideo || isRewardFinished)
+        if (!this.IsLive() || m_bPlayingVideo || isRewardFinished)
         {
             return;
         }
@@ -165,7 +166,7 @@ public partial class UIButtonRV : Component
 
     protected void OnNoRewardVideo()
     {
-        if (m_isHideUnloaded)
+        if (this.IsLive() && m_isHideUnloaded)
         {
             m_uiHandle.ShowButton(false);
         }
@@ -173,6 +174,10 @@ public partial class UIButtonRV : Component
 
     protected void OnVideoAvailable()
     {
+        if (!this.IsLive())
+        {
+            return;
+        }
         m_bPlayingVideo = true;
         m_bClosed = false;
         m_bRewarded = false;
@@ -182,6 +187,10 @@ public partial class UIButtonRV : Component
 
     protected void OnVideoUnavailable()
     {
+        if (!this.IsLive())
+        {
+            return;
+        }
         LogPlayFailed();
         m_eventOnVideoUnavailable?.Invoke();
         AdManager.LoadRewardVideo();

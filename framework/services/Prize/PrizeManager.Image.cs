@@ -18,6 +18,9 @@ public partial class PrizeManager
 
     public static string GetImageSavePath(string szImageName) => Path.Combine(GetImageSavePath(), szImageName);
 
+    /// <summary>The local-file address of a path, for whatever reads pictures by address.</summary>
+    public static string GetImageFileUrl(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri;
+
     static string cacheFilePath => GetImageSavePath(PREFS_EVENT_TEXTURE);
 
     static int cachedVersion

@@ -15,6 +15,9 @@ public partial class CrossPromotion
 
     public static string GetImageSavePath(string szImageName) => Path.Combine(GetImageSavePath(), szImageName);
 
+    /// <summary>The local-file address of a path, for whatever reads pictures by address.</summary>
+    public static string GetImageFileUrl(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri;
+
     /// <summary>
     /// The cache file of a game's picture, "{name}_Standard" or "{name}_Banner"; none when the downloaded name would
     /// lead the file out of its folder, or is no plain file name at all.

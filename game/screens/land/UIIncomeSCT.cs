@@ -3,9 +3,6 @@ namespace Brelmont;
 /// <summary>One floating rent text over a building; its scroll ends by sending it back to its pool.</summary>
 public sealed class UIIncomeSCT : PooledComponent<UIIncomeSCT>
 {
-    /// <summary>The animator state that raises the text; its end returns the text to the pool.</summary>
-    public const string SCROLL_STATE = "Scroll";
-
     public Label? m_txtIncome { get; init; }
 
     public void Initialize(Vector3 position, long income)
@@ -15,10 +12,10 @@ public sealed class UIIncomeSCT : PooledComponent<UIIncomeSCT>
         {
             m_txtIncome.Text = Defines.Text.GetEarnMoney(income);
         }
-        // A text handed out again would stay where its last scroll ended, and never come back, unless it starts over.
-        if (Entity.Get<Animator>() is { } animator && animator.IsLive())
+        // A text back from its pool scrolls again from the start, so its end comes again and returns it.
+        if (Entity.Get<Animator>() is { Controller.DefaultState: { } scroll } animator)
         {
-            animator.Play(SCROLL_STATE);
+            animator.Play(scroll);
         }
     }
 

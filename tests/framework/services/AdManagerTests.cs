@@ -86,6 +86,28 @@ public class AdManagerTests
     });
 
     [Fact]
+    public void AButtonGoneBeforeTheAnswerToItsClickCameNeitherPlaysNorTellsItsScreen() => HeadlessHost.Run(static host =>
+    {
+        var ads = Ads.Start(host);
+        var ready = Ads.Button(host, out var readyHeard);
+        ready.Click();
+        Entity.Destroy(ready.Entity);
+        host.Step(6);
+        Assert.Empty(ads.Shown);
+        Assert.Empty(readyHeard);
+
+        // Nothing is loaded while a video plays, so a click is answered with no video.
+        var playing = Ads.Button(host, out _);
+        var waiting = Ads.Button(host, out var waitingHeard);
+        playing.Click();
+        host.StepUntil(() => ads.Shown.Count == 1);
+        waiting.Click();
+        Entity.Destroy(waiting.Entity);
+        host.Step(6);
+        Assert.Empty(waitingHeard);
+    });
+
+    [Fact]
     public void AvailabilityAnswersComeOnALaterFrameInTheOrderAsked() => HeadlessHost.Run(static host =>
     {
         Ads.Start(host);

@@ -241,13 +241,34 @@ public sealed class ServiceStoryTests
             Assert.False(overlay.ActiveInHierarchy);
 
             var ads = AdManager.Instance;
+            var setUps = 0;
+            AdManager.onInitialized.Add(() => setUps++);
             Tarvik.Engine.Scene.Reload();
             host.Step(3);
             Assert.Same(ads, Assert.Single(Tarvik.Engine.Scene.FindAll<AdManager>()));
+            // The copy the reload brought neither set the ads up again nor took the kept one's network observer away.
+            Assert.Equal(0, setUps);
+            var unavailable = 0;
+            AdManager.onUnavailableRewardVideo.Add(() => unavailable++);
+            NetworkStatus.currentStatus.value = NetworkReach.NotReachable;
+            Assert.Equal(1, unavailable);
+            NetworkStatus.currentStatus.value = NetworkReach.LocalArea;
             // The managers are the reloaded scene's, with popups that are there to show.
             Assert.True(PrizeManager.instance!.NoticePopupObj.IsLive() && CrossPromotion.instance!.m_objPopup.IsLive());
             Assert.Single(Tarvik.Engine.Scene.FindAll<UIRequestReview>());
             Assert.False(Find("Popups", "AdConsent", "Card").ActiveInHierarchy);
+        });
+
+    [Fact]
+    public void A_consent_question_still_open_at_a_reload_is_asked_again_and_its_answer_sets_the_ads_up() =>
+        HeadlessHost.Run(static host =>
+        {
+            Load(host);
+            Shown(host, Find("Popups", "AdConsent", "Card"));
+            Tarvik.Engine.Scene.Reload();
+            host.Step(3);
+            Assert.False(AdManager.isInitialized);
+            Consent(host);
         });
 
     /// <summary>Signs in first, so the list can name the player as a winner, then readies a game and waits for the claim.</summary>
