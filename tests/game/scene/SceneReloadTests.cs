@@ -3,7 +3,7 @@ namespace Brelmont.Tests;
 /// <summary>
 /// The scene reloaded again and again the way a restore of the backup reloads it, each time in the middle of a
 /// game: every reload finishes, nothing that outlives the scene keeps a callback more or one into the old scene,
-/// memory stays level, and a whole game still plays at the end.
+/// the old scenes are left to the collector, and a whole game still plays at the end.
 /// </summary>
 public sealed class SceneReloadTests
 {
@@ -12,7 +12,7 @@ public sealed class SceneReloadTests
     [Fact]
     public void Twenty_restores_in_the_middle_of_a_game_leave_no_subscriber_behind_and_the_game_plays_on()
     {
-        string report = HeadlessHost.Run(static host =>
+        HeadlessHost.Run(static host =>
         {
             var game = Game.Load(host);
             AnswerEveryQuestion();
@@ -22,39 +22,43 @@ public sealed class SceneReloadTests
             Assert.Equal([Defines.Text.CLOUD_BACKUP_SUCCESS_TITLE], game.Notices);
 
             Subscribers? afterFirst = null;
-            long memoryAfterFirst = 0;
+            var oldBoards = new List<WeakReference<PlayBoard>>();
             for (int reload = 1; reload <= RELOADS; reload++)
             {
-                PlayAFewCards(host, game);
-                var board = PlayBoard.instance;
-                var manager = PlayManager.Instance;
-                PlayManager.LoadCloudStore();
-                // A reload that hangs never brings the new scene's board.
-                host.StepUntil(() => PlayBoard.instance.IsLive() && !ReferenceEquals(PlayBoard.instance, board), 60);
-                host.Step(3);
-                Assert.False(board.IsLive());
-                Assert.Same(manager, Assert.Single(Tarvik.Engine.Scene.FindAll<AIPlayManager>()));
-                Assert.Equal(PlayManager.STATUS.WAITING, PlayManager.currentStatus.value);
+                oldBoards.Add(RestoreInTheMiddleOfAGame(host, game));
                 if (reload == 1)
                 {
                     afterFirst = Subscribers.Take();
-                    memoryAfterFirst = GC.GetTotalMemory(forceFullCollection: true);
                 }
             }
 
             var afterLast = Subscribers.Take();
-            long memoryAfterLast = GC.GetTotalMemory(forceFullCollection: true);
             Assert.Empty(afterLast.DestroyedTargets);
             Assert.Empty(afterLast.ChangedSince(afterFirst!));
-            // Twenty scenes left behind would hold far more than this.
-            Assert.InRange(memoryAfterLast - memoryAfterFirst, long.MinValue, 16L << 20);
 
-            int results = PlayToTheEnd(host);
-            Assert.Equal(1, results);
-            return $"{afterLast.Counts.Count} places, {afterLast.Counts.Values.Sum()} callbacks; "
-                + $"memory {memoryAfterFirst >> 10} KB after the first reload, {memoryAfterLast >> 10} KB after the last";
+            Assert.Equal(1, PlayToTheEnd(host));
+            // Once the game has played on, the scenes left behind are garbage: nothing reaches their boards any more.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Assert.DoesNotContain(oldBoards, weak => weak.TryGetTarget(out _));
         }, seed: 4);
-        TestContext.Current.TestOutputHelper?.WriteLine(report);
+    }
+
+    /// <summary>Restores the backup two moves into a game and waits for the reloaded scene; answers the board it replaced.</summary>
+    static WeakReference<PlayBoard> RestoreInTheMiddleOfAGame(HeadlessHost host, Game game)
+    {
+        PlayAFewCards(host, game);
+        var board = PlayBoard.instance!;
+        var manager = PlayManager.Instance;
+        PlayManager.LoadCloudStore();
+        // A reload that hangs never brings the new scene's board.
+        host.StepUntil(() => PlayBoard.instance.IsLive() && !ReferenceEquals(PlayBoard.instance, board), 60);
+        host.Step(3);
+        Assert.False(board.IsLive());
+        Assert.Same(manager, Assert.Single(Tarvik.Engine.Scene.FindAll<AIPlayManager>()));
+        Assert.Equal(PlayManager.STATUS.WAITING, PlayManager.currentStatus.value);
+        return new WeakReference<PlayBoard>(board);
     }
 
     /// <summary>Deals a game and lets auto play make the player's first two moves.</summary>

@@ -50,6 +50,8 @@ sealed class Subscribers
         {
             census.WalkKept(root, root.Name);
         }
+        // What was walked is let go, so a census kept for comparison holds none of the scene it saw.
+        census.visited.Clear();
         return census;
     }
 
