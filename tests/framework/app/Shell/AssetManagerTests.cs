@@ -109,6 +109,26 @@ public class AssetManagerTests
         Assert.False(AssetManager.ManagedAssetFromBundle.LoadFromJson("[1, 2"));
     });
 
+    [Fact]
+    public void A_clear_during_the_start_leaves_no_reference_on_the_asset_table_archive() => HeadlessHost.Run(static host =>
+    {
+        using var fixture = new ArchiveFixture();
+        BundleManager.InitManager(false);
+        AssetManager.InitManager();
+        host.Step();
+        Assert.Equal(AssetManager.STATUS.DOWNLOAD_ASSET_INFO, AssetManager.currentStatus);
+        AssetManager.ClearManager();
+
+        // The archive manager finishes later and steps the table's abandoned request: it must take nothing.
+        ArchiveFixture.StepUntil(host, () => BundleManager.isReadyPredownload);
+        BundleManager.Instance!.StartPredownload();
+        ArchiveFixture.StepUntil(host, () => BundleManager.isInitialized);
+        host.Step();
+        Assert.Equal(AssetManager.STATUS.NONE, AssetManager.currentStatus);
+        Assert.Equal(0, Count(AssetManager.AssetInfo.BUNDLE_NAME));
+        Assert.Empty(AsyncBundleRequest.pendingRequests);
+    });
+
     static void Start(HeadlessHost host, bool untilError)
     {
         BundleManager.InitManager(true);
