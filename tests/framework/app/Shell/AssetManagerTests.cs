@@ -40,6 +40,11 @@ public class AssetManagerTests
         Assert.Null(AssetManager.LoadAsset<PictureAsset>("palette"));
         Assert.Same(early.asset, AssetManager.LoadAsset<TextAsset>("palette"));
 
+        // An asset unloaded behind its entry loads anew, and the entry still holds one reference on its archive.
+        early.asset!.Unload();
+        Assert.True(AssetManager.LoadAsset<TextAsset>("palette").IsLive());
+        Assert.Equal(1, Count("common"));
+
         // A loaded name is done at once and never waits in the list.
         var again = AssetManager.LoadAssetAsync<TextAsset>("palette");
         Assert.True(again.isDone);
