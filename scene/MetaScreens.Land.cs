@@ -138,7 +138,7 @@ public static partial class MetaScreens
         {
             At(TopCentre, new Vector2(0, -RentBarHeight), new Vector2(720, 980)),
             new Mask(),
-            new UIIncomeSCTPool { m_szPoolName = "IncomeSCT", m_templateObject = template, m_iPoolSize = 12 },
+            new UIIncomeSCTPool { m_szPoolName = "IncomeSCT", isRegistered = true, m_templateObject = template, m_iPoolSize = 12 },
         };
     }
 }

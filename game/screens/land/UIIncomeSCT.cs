@@ -12,6 +12,11 @@ public sealed class UIIncomeSCT : PooledComponent<UIIncomeSCT>
         {
             m_txtIncome.Text = Defines.Text.GetEarnMoney(income);
         }
+        // A text back from its pool scrolls again from the start, so its end comes again and returns it.
+        if (Entity.Get<Animator>() is { Controller.DefaultState: { } scroll } animator)
+        {
+            animator.Play(scroll);
+        }
     }
 
     /// <summary>The end event of the scroll animation.</summary>

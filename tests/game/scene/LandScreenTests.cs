@@ -160,4 +160,20 @@ public sealed class LandScreenTests
             lastY = y;
         }
     });
+
+    [Fact]
+    public void Each_rent_text_goes_back_to_its_pool_after_its_scroll_so_a_long_stay_at_the_table_piles_none_up() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        host.Step(2);
+        var pool = Town.Path("MetaScreens/Land/Panel/IncomeTexts").Get<UIIncomeSCTPool>()!;
+        // A text every five seconds, each scrolling for a second and a half: never more than one out at a time.
+        for (int i = 0; i < 12; i++)
+        {
+            host.StepFor(5);
+            Assert.True(pool.activeCount <= 1, $"{pool.activeCount} texts out after {5 * (i + 1)} s");
+        }
+        Assert.Equal(12, pool.activeCount + pool.inactiveCount);
+    });
 }
