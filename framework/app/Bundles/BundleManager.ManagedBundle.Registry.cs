@@ -135,10 +135,12 @@ public partial class BundleManager
                         working.RemoveAt(i);
                     }
                 }
-                if (working.Count > 0)
+                if (next >= all.Count && working.Count == 0)
                 {
-                    yield return null;
+                    yield break;
                 }
+                // A frame passes between rounds, also when a round freed every place.
+                yield return null;
             }
         }
     }
