@@ -72,6 +72,9 @@ public sealed class TextField : Graphic, IPointerDown, ITextTarget
     /// <summary>Raised when Enter is pressed.</summary>
     public event Action<string>? Submitted;
 
+    /// <summary>Drops every listener added to <see cref="Submitted"/>; the authored <see cref="OnSubmit"/> stays.</summary>
+    public void ClearSubmitted() => Submitted = null;
+
     public void Focus()
     {
         if (Running)
