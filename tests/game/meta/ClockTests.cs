@@ -74,6 +74,8 @@ public sealed class ClockTests
         Assert.True(LottoManager.ReqSpinLotto());
         LottoManager.ReqRewardLotto();
         int draws = LottoManager.lottoDayRemains.Value;
+        PlayManager.GetBuildingSave(1).Build(120);
+        Assert.True(PlayManager.ReqReduceBuildTime(1));
         var today = Clock.Wall.GetUtcNow();
 
         // Back to yesterday, then forward to today again: neither is a new day.
@@ -82,6 +84,7 @@ public sealed class ClockTests
         Assert.Equal(draws, LottoManager.lottoDayRemains.Value);
         Assert.InRange(LottoManager.lottoCooltime.Value, 0, Defines.Time.LOTTO_COOLTIME_SECONDS);
         Assert.InRange(PlayManager.withdrawRemainSeconds.Value, 0, PlayManager.WITHDRAW_COOLTIME_HOURS * 3600);
+        Assert.InRange(PlayManager.buildAccelRemainSeconds.Value, 0, Defines.Time.BUILDING_ACCEL_COOLTIME_SECONDS);
 
         host.Wall.Set(today.AddMinutes(1));
         host.StepFor(0.6);

@@ -9,7 +9,7 @@ public sealed class LandScreenTests
     public void The_rent_bar_reads_the_income_until_the_cap_and_the_owned_button_waits_for_a_first_rent() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         Assert.Equal("+0냥/초", Text("MetaScreens/Land/Panel/RentBar/Income").Text);
         Assert.False(Town.Shown("MetaScreens/Land/Panel/LandButtons/Row/Owned"));
         Assert.False(Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
@@ -32,9 +32,23 @@ public sealed class LandScreenTests
         Assert.True(Town.Shown("MetaScreens/Land/Panel/RentBar/Cooldown"));
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
         Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
-        town.Press("MetaScreens/Menu/Top/Land");
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+    });
+
+    [Fact]
+    public void The_floating_rent_texts_go_back_to_their_pool_and_scroll_again() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        // A text every five seconds, each of the pool's twelve used twice and more.
+        host.StepFor(150);
+        var pool = Tarvik.Engine.Scene.Find<UIIncomeSCTPool>()!;
+        // A text that never came back, or came back and never scrolled again, stays out, and the pool copies a
+        // new one for every rent without end.
+        Assert.InRange(pool.activeCount, 0, 1);
+        Assert.Equal(12, pool.activeCount + pool.inactiveCount);
     });
 
     [Fact]
@@ -56,8 +70,8 @@ public sealed class LandScreenTests
             Town.Load(host);
             Assert.Equal(PlayManager.GetMaxBalance(LandManager.totalIncome.Value), PlayManager.buildingAccount.Value);
             Assert.Equal(0, LandManager.buyableNowCount.Value + LandManager.completeNowCount.Value);
-            Assert.True(Town.Shown("MetaScreens/Menu/Top/Land/Badge"));
-            Assert.Equal("1", Text("MetaScreens/Menu/Top/Land/Badge/Count").Text);
+            Assert.True(Town.Shown("ServiceButtons/Safe/Stage/LandMenu/Land/Badge"));
+            Assert.Equal("1", Text("ServiceButtons/Safe/Stage/LandMenu/Land/Badge/Count").Text);
         }, saveFolder: folder);
     }
 
@@ -67,7 +81,7 @@ public sealed class LandScreenTests
         var town = Town.Load(host);
         PlayManager.AddPlayerMoney(100_000_000);
         PlayManager.userLevel.Value = 50;
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
         var scroll = Town.Path("MetaScreens/Land/Panel/Shop/Scroll").Get<ScrollView>()!;
         var centre = HeadlessHost.CentreOf(scroll.Entity);
@@ -96,7 +110,7 @@ public sealed class LandScreenTests
         PlayManager.GetBuildingSave(1).Build(0);
         PlayManager.GetBuildingSave(2);
         host.Step(2);
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Owned");
         Assert.True(TimeManager.isGamePaused);
         var lines = Town.Path("MetaPopups/RealEstateDetail/Dialog/List/Lines").Children;
@@ -114,10 +128,10 @@ public sealed class LandScreenTests
     public void The_options_hold_one_pause_and_switch_the_frame_rate_between_its_two_rates() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
-        town.Press("MetaScreens/Menu/Bottom/Options");
+        town.Press("ServiceButtons/Safe/Stage/SideButtons/Options");
         Tarvik.Engine.Scene.Find<UIOption>()!.Open();
         Assert.True(TimeManager.isGamePaused);
-        Assert.False(Town.Shown("MetaScreens/Menu/Bottom/Options"));
+        Assert.False(Town.Shown("ServiceButtons/Safe/Stage/SideButtons/Options"));
         foreach (var (before, after) in new[] { (45, 60), (60, 30) })
         {
             FrameRateManager.currentFrameRate.value = before;
@@ -131,7 +145,7 @@ public sealed class LandScreenTests
         Assert.Equal(sound, Town.Shown("MetaPopups/Options/Dialog/Switches/Sound/Off"));
         town.Press("MetaPopups/Options/Dialog/TitleBand/Close");
         Assert.False(TimeManager.isGamePaused);
-        Assert.True(Town.Shown("MetaScreens/Menu/Bottom/Options"));
+        Assert.True(Town.Shown("ServiceButtons/Safe/Stage/SideButtons/Options"));
     });
 
     [Fact]
@@ -159,6 +173,50 @@ public sealed class LandScreenTests
             Assert.True(y <= lastY, $"{building.Name} is drawn after a nearer lot");
             lastY = y;
         }
+    });
+
+    [Fact]
+    public void The_back_key_closes_the_topmost_screen_with_a_close_button_before_it_leaves_the_land_or_asks_to_quit() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        host.Step(2);
+        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+        UIRealEstateDetail.ShowDetail();
+        host.Step();
+        // The owned list stands over the shop; each back key closes one, then the land gives way to the table.
+        foreach (var (closed, mode) in new[]
+        {
+            ("MetaPopups/RealEstateDetail/Dialog", UIInGame.MODE.LAND),
+            ("MetaScreens/Land/Panel/Shop", UIInGame.MODE.LAND),
+            ("MetaScreens/Land/Panel/Shop", UIInGame.MODE.BOARD),
+        })
+        {
+            host.Press(Key.Escape);
+            host.Step();
+            Assert.False(Town.Shown(closed));
+            Assert.Equal(mode, UIInGame.currentMode.value);
+        }
+        Assert.False(TimeManager.isGamePaused);
+
+        host.StepFor(0.5);
+        town.Press("MetaScreens/Menu/Bottom/Options");
+        town.Press("MetaPopups/Options/Dialog/Lists/Records");
+        // The records opened from the options stand over them, and go first.
+        Assert.True(Town.Path("MetaPopups/Records").Transform.GetSiblingIndex() > Town.Path("MetaPopups/Options").Transform.GetSiblingIndex());
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Records/Dialog"));
+        Assert.True(Town.Shown("MetaPopups/Options/Dialog"));
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
+        // With the popups away the quit question answers itself: only the back key on the bare table quits.
+        Assert.False(Runtime.QuitRequested);
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.True(Runtime.QuitRequested);
     });
 
     [Fact]

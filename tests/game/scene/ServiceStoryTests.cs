@@ -40,6 +40,15 @@ public sealed class ServiceStoryTests
     });
 
     [Fact]
+    public void The_leaderboard_button_beside_the_play_menu_opens_the_bests() => HeadlessHost.Run(static host =>
+    {
+        Load(host);
+        Consent(host);
+        host.Click(Find("ServiceButtons", "Leaderboard"));
+        Shown(host, Find("Popups", "Leaderboards", "Dialog"));
+    });
+
+    [Fact]
     public void The_prize_notice_comes_once_a_day_and_entries_come_on_the_sixth_ready_game_and_on_a_share()
     {
         using var folder = HeadlessHost.NewSaveFolder();
@@ -235,7 +244,7 @@ public sealed class ServiceStoryTests
             // The managers are the reloaded scene's, with popups that are there to show.
             Assert.True(PrizeManager.instance!.NoticePopupObj.IsLive() && CrossPromotion.instance!.m_objPopup.IsLive());
             Assert.Single(Tarvik.Engine.Scene.FindAll<UIRequestReview>());
-            Assert.False(Find("Popups", "AdConsent", "Card").ActiveInHierarchy);
+            Assert.False(Find("Ads", "AdConsent", "Card").ActiveInHierarchy);
         });
 
     [Fact]
@@ -243,7 +252,7 @@ public sealed class ServiceStoryTests
         HeadlessHost.Run(static host =>
         {
             Load(host);
-            Shown(host, Find("Popups", "AdConsent", "Card"));
+            Shown(host, Find("Ads", "AdConsent", "Card"));
             Tarvik.Engine.Scene.Reload();
             host.Step(3);
             Assert.False(AdManager.isInitialized);

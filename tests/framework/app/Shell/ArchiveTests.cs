@@ -163,6 +163,14 @@ public class ArchiveTests
         Assert.Contains("'common'", failed.error);
         Assert.Equal((0, 0), (pictures.referenceCounter, common.referenceCounter));
 
+        // A load at once of the failed archive takes nothing and starts no download it could not wait for.
+        using (var log = new LogCapture())
+        {
+            Assert.Null(BundleManager.LoadBundle("common"));
+            log.Expect("LoadBundle() is failed. 'common' is not loaded yet.");
+        }
+        Assert.Equal((0, 0), (common.referenceCounter, BundleManager.ManagedBundle.downloadingCount));
+
         fixture.SetCorrupt("common", false);
         var retry = BundleManager.LoadBundleAsync("pictures");
         ArchiveFixture.StepUntil(host, () => retry.isDone);
