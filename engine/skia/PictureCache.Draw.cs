@@ -50,7 +50,9 @@ public sealed partial class PictureCache
         var key = new RasterKey(path, RasterSide(dest.Width * sx), RasterSide(dest.Height * sy));
         if (Find(source, key) is { } image)
         {
-            canvas.DrawImage(image, dest, image.Width == key.Width ? Exact : Smooth, paint);
+            // Mipmaps only pay where a raster is shrunk a lot; made for the first draw of a stand-in, they cost
+            // a stall at the first deal, when every card is drawn from one.
+            canvas.DrawImage(image, dest, image.Width < 2 * key.Width ? Exact : Smooth, paint);
         }
         else
         {
