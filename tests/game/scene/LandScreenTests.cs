@@ -111,6 +111,26 @@ public sealed class LandScreenTests
     });
 
     [Fact]
+    public void Escape_closes_a_dialog_over_the_town_before_it_leaves_the_town() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        host.Step(2);
+        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Owned");
+        Assert.True(Town.Shown("MetaPopups/RealEstateDetail/Dialog"));
+
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/RealEstateDetail/Dialog"));
+        Assert.False(TimeManager.isGamePaused);
+        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
+    });
+
+    [Fact]
     public void The_options_hold_one_pause_and_switch_the_frame_rate_between_its_two_rates() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
