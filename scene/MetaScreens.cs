@@ -41,9 +41,10 @@ public static partial class MetaScreens
             BankruptcyPopup(),
             NotEnoughMoneyPopup(),
             WithdrawCooltimePopup(),
+            // The lists the options open draw over them.
+            options,
             RealEstateDetail(),
             RecordPanel(),
-            options,
             rewardPopup,
         };
     }

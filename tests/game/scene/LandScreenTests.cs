@@ -149,6 +149,15 @@ public sealed class LandScreenTests
         town.Press("MetaPopups/Options/Dialog/Switches/Sound");
         Assert.Equal(!sound, SoundObject.IsOn(SoundObject.TYPE.SOUNDS));
         Assert.Equal(sound, Town.Shown("MetaPopups/Options/Dialog/Switches/Sound/Off"));
+        // The lists it opens stand over it, and the back key closes the newest first.
+        foreach (var (button, title) in new[] { ("Records", "나의 기록"), ("Owned", "보유 건물") })
+        {
+            town.Press("MetaPopups/Options/Dialog/Lists/" + button);
+            Assert.Equal(title, Tools.ScreenReader.Title(Tools.ScreenReader.TopPopup()!));
+            host.Press(Key.Escape);
+            host.Step();
+            Assert.Equal("설정", Tools.ScreenReader.Title(Tools.ScreenReader.TopPopup()!));
+        }
         town.Press("MetaPopups/Options/Dialog/TitleBand/Close");
         Assert.False(TimeManager.isGamePaused);
         Assert.True(Town.Shown("MetaScreens/Menu/Bottom/Options"));
