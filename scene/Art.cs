@@ -13,6 +13,8 @@ public static class Art
     public const string Banner = "art/ui/banner.svg";
     public const string Badge = "art/ui/badge.svg";
     public const string Pill = "art/ui/pill.svg";
+    public const string Counter = "art/ui/counter.svg";
+    public const string CounterScore = "art/ui/counter-score.svg";
     public const string Header = "art/ui/header.svg";
     public const string Burst = "art/ui/burst.svg";
     public const string Spark = "art/ui/spark.svg";

@@ -2,13 +2,17 @@ namespace Brelmont;
 
 /// <summary>
 /// The game's one scene, bottom to top: the room and the felt, the match table, the in-game screen over it, the
-/// announcements, the popups, and the win's celebration; then the managers that run the game, the service screens
-/// and the sounds.
+/// announcements, the popups, the land and its popups, the notices, and the win's celebration; then the managers
+/// that run the game, the service screens and the sounds.
 /// </summary>
 public static class MainScene
 {
-    /// <summary>Canvas sort orders, bottom to top; card effects draw at their own order between the screen and the banners.</summary>
-    public const int ROOM = -1, TABLE = 0, SCREEN = 10, EFFECTS = 50, POPUPS = 100, CELEBRATION = 150;
+    /// <summary>
+    /// Canvas sort orders, bottom to top; card effects draw at their own order between the screen and the banners.
+    /// The land and its popups take the orders between the popups and the notices, so a notice opens over whatever
+    /// raised it.
+    /// </summary>
+    public const int ROOM = -1, TABLE = 0, SCREEN = 10, EFFECTS = 50, POPUPS = 100, NOTICES = 130, CELEBRATION = 150;
 
     public static IEnumerable<Entity> Build()
     {
@@ -34,6 +38,8 @@ public static class MainScene
         yield return screen;
         yield return Stage.Canvas("Effects", EFFECTS, static rect => new UICanvasSafeBannerArea { m_arrRectTransforms = [rect] }, ScreenEffects.Build(), MultiSuperBet());
 
+        var land = Land.Build();
+        var meta = MetaScreens.Build(land, shell, out var landMenu, out var options);
         // The menu keeps one layout whichever way the window is turned; its layer still follows the turns.
         var menuLayer = new Entity("Menu") { new UIRect().Fill(), menu };
         menuLayer.Add(new UIRectTransform
@@ -42,22 +48,23 @@ public static class MainScene
             m_arrSettings = [new UIRectTransform.TransformSetting { m_orientation = ScreenOrientation.LandscapeLeft, m_anchorMax = Vector2.One, m_pivot = new Vector2(0.5f, 0.5f) }],
         });
         var popups = new List<Entity> { menuLayer };
-        popups.AddRange(NoticePopups.Build(sound));
         popups.AddRange(ChoicePopups.Build(sound));
         popups.AddRange(ResultScreens.Build(sound));
         popups.Add(ScoreSheet.Build());
-        var services = ServiceScreens.Build(popups);
+        // The land's way in stands beside the hand with the services' buttons, where no card lies and under every popup.
+        var services = ServiceScreens.Build(popups, landMenu, options);
         yield return Stage.Canvas("Popups", POPUPS, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] }, [.. popups]);
+        foreach (var metaScreen in meta)
+        {
+            yield return metaScreen;
+        }
+        yield return Stage.Canvas("Notices", NOTICES, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] },
+            [.. NoticePopups.Build(sound)]);
         yield return Stage.Canvas("Celebration", CELEBRATION, ResultScreens.Celebration());
 
-        var land = Land.Build();
         foreach (var manager in Managers.Build(land))
         {
             yield return manager;
-        }
-        foreach (var meta in MetaScreens.Build(land, shell))
-        {
-            yield return meta;
         }
         foreach (var service in services)
         {

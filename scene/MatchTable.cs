@@ -22,6 +22,15 @@ public static partial class MatchTable
 
     static readonly Vector2 PILE = new(0f, FLOOR_Y);
 
+    /// <summary>
+    /// The hand's width at its largest: its cells take the large size while it waits for a throw and the medium one
+    /// otherwise. The stage's foot keeps room beside it for buttons.
+    /// </summary>
+    public const float HAND_WIDTH = 5 * Defines.Card.Size.large;
+
+    /// <summary>The rows overlap by a rim, so that both fit above the frame at the large size.</summary>
+    static readonly Vector2 HAND_GAP = new(0f, -6f);
+
     /// <summary>Captured cards are drawn at half their size.</summary>
     const float ROW_SCALE = 0.5f;
 
@@ -37,11 +46,12 @@ public static partial class MatchTable
         var enemyDeck = new EnemyDeck();
         var playerRows = Rows();
         var enemyRows = Rows();
-        // The hand fills the stage's foot; the computer's fans out at the right of its strip.
-        var playerHand = Hand("PlayerHand", open: true, new(0f, -480f), new(720f, 324f), Defines.Card.Size.TYPE.LARGE, 5, 0f,
+        // The hand fills the stage's foot between the player's strip and the frame, both rows whole at either size;
+        // the computer's fans out at the right of its strip.
+        var playerHand = Hand("PlayerHand", open: true, new(0f, -451f), new(720f, 312f), Defines.Card.Size.TYPE.MEDIUM, 5, HAND_GAP,
             new(0f, -40f));
-        var enemyHand = Hand("EnemyHand", open: false, new(190f, 502f), new(324f, 94f), Defines.Card.Size.TYPE.XX_SMALL, 10, -30.7f,
-            new(0f, 8f));
+        var enemyHand = Hand("EnemyHand", open: false, new(190f, 502f), new(324f, 94f), Defines.Card.Size.TYPE.XX_SMALL, 10,
+            new(-30.7f, 6f), new(0f, 8f));
 
         var open = new Entity("OpenCard") { new UIRect { AnchoredPosition = PILE, SizeDelta = Deck.CARD_SIZE } };
         // The pile lays its cards out from its own place in its parent, so it sits at the centre of a spot of its own.
@@ -82,7 +92,7 @@ public static partial class MatchTable
         };
         // The computer's pi line is at the top, the player's at the bottom: the sets of both face the floor.
         var enemy = Side("Enemy", enemyDeck, Rules.ChongtongEnemy, enemyRows, playerRows, playerDeck, setsTop: 262f, peeTop: 188f);
-        var player = Side("Player", playerDeck, Rules.Chongtong, playerRows, enemyRows, enemyDeck, setsTop: 756f, peeTop: 830f);
+        var player = Side("Player", playerDeck, Rules.Chongtong, playerRows, enemyRows, enemyDeck, setsTop: 740f, peeTop: 814f);
         var root = new Entity("Table")
         {
             new Canvas(),
@@ -160,14 +170,14 @@ public static partial class MatchTable
     }
 
     static (Entity root, Entity home, UserHand hand) Hand(string name, bool open, Vector2 position, Vector2 size,
-        Defines.Card.Size.TYPE cardSize, int columns, float overlap, Vector2 hide)
+        Defines.Card.Size.TYPE cardSize, int columns, Vector2 gap, Vector2 hide)
     {
         var landing = new Entity("Landing") { new UIRect { SizeDelta = Deck.CARD_SIZE } };
         var grid = new GridLayout
         {
             Columns = columns,
             CellSize = Defines.Card.Size.GetSize(cardSize, Deck.CARD_SIZE),
-            Spacing = new(overlap, 6f),
+            Spacing = gap,
             ChildAlignment = Alignment.Top,
         };
         var cards = new Entity("Cards") { new UIRect().Fill(), grid, landing };

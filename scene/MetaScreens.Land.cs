@@ -70,6 +70,21 @@ public static partial class MetaScreens
                 Named("Board", Theme.Secondary("고스톱판", land.OnClickBoard, 210))), Centre, new Vector2(0, 4)),
         };
         closeShop.OnClick = () => shop.SetActive(false);
+        // The back key closes the open shop; with the land out of sight it is the table's, as ever.
+        shop.Add(new UIFocusObject
+        {
+            onEscapeKey = () =>
+            {
+                if (UIInGame.currentMode.value == UIInGame.MODE.LAND)
+                {
+                    shop.SetActive(false);
+                }
+                else
+                {
+                    UIEventManager.onInputEscape.Call();
+                }
+            },
+        });
         panel.Add(town);
         // Over the town only: the bars and the shop cover the rent texts.
         panel.Add(IncomeTexts(landMap));
@@ -83,7 +98,8 @@ public static partial class MetaScreens
     /// <summary>Slides the panel in from the right while "Show" is set, and out past the right edge when it is not.</summary>
     static Animator SlideAnimator()
     {
-        const float Away = 2000;
+        // Past the right edge of the widest window: a 32:9 screen is some 4,600 units wide at the stage's height.
+        const float Away = 10000;
         static AnimationClip Slide(string name, float from, float to) => new()
         {
             Name = name,
@@ -138,7 +154,7 @@ public static partial class MetaScreens
         {
             At(TopCentre, new Vector2(0, -RentBarHeight), new Vector2(720, 980)),
             new Mask(),
-            new UIIncomeSCTPool { m_szPoolName = "IncomeSCT", m_templateObject = template, m_iPoolSize = 12 },
+            new UIIncomeSCTPool { m_szPoolName = "IncomeSCT", isRegistered = true, m_templateObject = template, m_iPoolSize = 12 },
         };
     }
 }

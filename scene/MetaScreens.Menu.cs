@@ -2,10 +2,13 @@ namespace Brelmont;
 
 public static partial class MetaScreens
 {
-    const float MenuButtonSize = 72;
+    const float MenuButtonSize = Theme.TableButtonSize;
 
-    /// <summary>The menu at the right edge: the land with its badge, the lotto with its draws left, attendance and options.</summary>
-    static Entity Menu(UILand landScreen, UIInGame shell, Entity options)
+    /// <summary>
+    /// The way to the screens around the match, a column for the table's right of the hand: the lotto with its draws
+    /// left, the land with its badge, and attendance.
+    /// </summary>
+    static Entity Menu(UILand landScreen, UIInGame shell)
     {
         var badgeCount = Theme.BadgeText();
         var badge = Theme.Badge(badgeCount);
@@ -16,7 +19,7 @@ public static partial class MetaScreens
         {
             new UIRect().Fill(),
             new Image { Colour = new Rgba(0, 0, 0, 70), CornerRadius = 14 },
-            Place(Theme.Picture(Icons.Lock, 40, 40), BottomRight, new Vector2(4, -4)),
+            Place(Theme.Picture(Icons.Lock, 34, 34), BottomRight, new Vector2(4, -4)),
         });
         var lotto = Theme.IconButton(Icons.Lotto, static () => CommonUI.ShowLotto(false), "복권", MenuButtonSize);
         var lottoStatus = new UILottoStatus
@@ -44,16 +47,8 @@ public static partial class MetaScreens
         land.Name = "Land";
         lotto.Name = "Lotto";
         attendance.Name = "Attendance";
-        options.Name = "Options";
-        var menu = new Entity("Menu")
-        {
-            // Two by two at the top right, under the header: clear of the hand, the floor and the play menu's box.
-            At(TopRight, new Vector2(-8, -126), new Vector2(2 * MenuButtonSize + 24, 2 * (MenuButtonSize + 34))),
-            new StackLayout { Spacing = 34, ChildAlignment = Alignment.TopRight },
-        };
-        menu.Add(MenuRow("Top", land, lottoSlot));
-        menu.Add(MenuRow("Bottom", attendance, options));
-        return menu;
+        // The lotto on top: its count stands over its top edge, where the column has room for it.
+        return new Entity("LandMenu") { new UIRect(), lottoSlot, land, attendance };
     }
 
     /// <summary>A small dark pill at a button's top edge, for the lotto's draws left or its time to the refill.</summary>
@@ -64,17 +59,9 @@ public static partial class MetaScreens
         text.Entity.Transform.Rect!.Fill(6, 0, 6, 0);
         return new Entity("Counter")
         {
-            At(TopCentre, new Vector2(0, 14), new Vector2(MenuButtonSize + 10, 30)),
+            At(TopCentre, new Vector2(0, 12), new Vector2(MenuButtonSize + 32, 28)),
             new Image { Picture = Art.Pill, RaycastTarget = false },
             text.Entity,
         };
     }
-
-    static Entity MenuRow(string name, Entity left, Entity right) => new(name)
-    {
-        new UIRect { SizeDelta = new Vector2(2 * MenuButtonSize + 24, MenuButtonSize) },
-        new StackLayout { Horizontal = true, Spacing = 24, ChildAlignment = Alignment.Left },
-        left,
-        right,
-    };
 }

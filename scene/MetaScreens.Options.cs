@@ -9,13 +9,19 @@ public static partial class MetaScreens
         openButton = Theme.IconButton(Icons.Options, () => option?.Open(), "설정", MenuButtonSize);
         var soundOff = Hidden(OffMark());
         var musicOff = Hidden(OffMark());
-        var frameDown = Hidden(Place(Sized(WithInk(Theme.Caption("30"), Theme.Red), 60, 30), BottomRight, new Vector2(-4, 4)));
-        var sound = Named("Sound", OnCream(Theme.IconButton(Icons.SoundOn, () => option?.OnClickSound(), "효과음")));
+        var frameDown = Hidden(Place(Sized(WithInk(Theme.Caption("30"), Theme.Cream), 60, 30), BottomRight, new Vector2(-4, 4)));
+        var sound = Named("Sound", Theme.IconButton(Icons.SoundOn, () => option?.OnClickSound(), "효과음"));
         sound.Add(soundOff);
-        var music = Named("Music", OnCream(Theme.IconButton(Icons.MusicOn, () => option?.OnClickMusic(), "배경음")));
+        var music = Named("Music", Theme.IconButton(Icons.MusicOn, () => option?.OnClickMusic(), "배경음"));
         music.Add(musicOff);
-        var frame = Named("FrameRate", OnCream(Theme.IconButton(Icons.FrameRate, () => option?.OnClickFrameRate(), "프레임")));
+        var frame = Named("FrameRate", Theme.IconButton(Icons.FrameRate, () => option?.OnClickFrameRate(), "프레임"));
         frame.Add(frameDown);
+        // The switches' captions are made for the felt; on the cream dialog they read in ink.
+        foreach (var caption in new[] { sound, music, frame }.Select(button => button.Find("Text")!.Get<Label>()!))
+        {
+            caption.Colour = Theme.Ink;
+            caption.OutlineWidth = 0;
+        }
         var title = Theme.Title("설정");
         var switches = Named("Switches", Theme.Row(sound, music, frame));
         switches.Transform.Rect!.SizeDelta += new Vector2(0, 40);
@@ -29,15 +35,6 @@ public static partial class MetaScreens
         root.SetActive(false);
         option = new UIOption { m_objRoot = root, m_objButton = openButton, m_objSoundOff = soundOff, m_objMusicOff = musicOff, m_objFrameRateDown = frameDown };
         return new Entity("Options") { new UIRect().Fill(), option, root };
-    }
-
-    /// <summary>An icon button on a cream dialog: its caption is inked, since the light one of the table would vanish there.</summary>
-    static Entity OnCream(Entity button)
-    {
-        var caption = button.GetInChildren<Label>(true)!;
-        caption.Colour = Theme.Ink;
-        caption.OutlineWidth = 0;
-        return button;
     }
 
     /// <summary>A red slash over a switch that is off.</summary>

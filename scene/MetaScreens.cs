@@ -7,7 +7,7 @@ namespace Brelmont;
 public static partial class MetaScreens
 {
     /// <summary>
-    /// The land over the in-game screen and its play menu, and these popups over the land.
+    /// The land over the game's popups and its play menu, and these popups over the land; the notices open over both.
     /// </summary>
     const int ScreensOrder = MainScene.POPUPS + 10;
     const int PopupsOrder = MainScene.POPUPS + 20;
@@ -20,33 +20,36 @@ public static partial class MetaScreens
     static readonly Vector2 BottomCentre = new(0.5f, 0);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The canvases: the menu and the land screen, and the popups over them.</summary>
-    public static IEnumerable<Entity> Build(Entity landMap, UIInGame shell)
+    /// <summary>
+    /// The canvases of the land screen and of the popups over it; <paramref name="menu"/> is the column of buttons that
+    /// leads to the land, the lotto and attendance, and <paramref name="optionsButton"/> the options' button, for the
+    /// table to place.
+    /// </summary>
+    public static Entity[] Build(Entity landMap, UIInGame shell, out Entity menu, out Entity optionsButton)
     {
         var rewardPopup = RewardPopup();
-        var options = OptionsPanel(out var optionsButton);
+        var options = OptionsPanel(out optionsButton);
         var land = LandScreen(landMap, out var landScreen);
-        yield return new Entity("MetaScreens")
-        {
-            new Canvas { SortOrder = ScreensOrder },
+        optionsButton.Name = "Options";
+        menu = Menu(landScreen, shell);
+        return
+        [
             // The land covers the menu while it is shown; its own buttons lead back.
-            Menu(landScreen, shell, optionsButton),
-            land,
-        };
-        yield return new Entity("MetaPopups")
-        {
-            new Canvas { SortOrder = PopupsOrder },
-            LottoWheel(rewardPopup.Get<UIPopupOkMoney>()!),
-            AttendancePopup(),
-            BankruptcyPopup(),
-            NotEnoughMoneyPopup(),
-            WithdrawCooltimePopup(),
-            // The lists the options open draw over them.
-            options,
-            RealEstateDetail(),
-            RecordPanel(),
-            rewardPopup,
-        };
+            new Entity("MetaScreens") { new Canvas { SortOrder = ScreensOrder }, land },
+            new Entity("MetaPopups")
+            {
+                new Canvas { SortOrder = PopupsOrder },
+                LottoWheel(rewardPopup.Get<UIPopupOkMoney>()!),
+                AttendancePopup(),
+                BankruptcyPopup(),
+                NotEnoughMoneyPopup(),
+                WithdrawCooltimePopup(),
+                RealEstateDetail(),
+                RecordPanel(),
+                options,
+                rewardPopup,
+            },
+        ];
     }
 
     /// <summary>A rectangle of a size anchored and pivoted at one point of its parent, moved by an offset from there.</summary>

@@ -5,6 +5,8 @@ namespace Tarvik.Engine.Skia;
 public sealed partial class PictureCache
 {
     const int MaxSide = 4096;
+    // The longest side of the raster a prewarmed vector is drawn from until its own size is made.
+    const float StandInSide = 128;
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
@@ -162,7 +164,7 @@ public sealed partial class PictureCache
             }
             finally
             {
-                state.cache.finished.Enqueue((state.key, image));
+                state.cache.finished.Enqueue((state.key, image, StandIn: false));
                 Interlocked.Decrement(ref state.cache.running);
             }
         }, (lazy: Source(path), key, cache: this), preferLocal: false);

@@ -102,10 +102,8 @@ public class UserHand : CachedComponent
 
     public void SortCards()
     {
-        var sorted = new List<Card>(m_lstCards);
-        // A stable sort: equal IDs keep their order.
-        var ordered = sorted.OrderBy(each => each.ID).ToList();
-        foreach (var each in ordered)
+        // A stable sort, on a copy, so equal IDs keep their order and the hand's own list keeps its.
+        foreach (var each in m_lstCards.OrderBy(card => card.ID).ToList())
         {
             each.Transform.SetAsLastSibling();
             each.UpdateGuideSortOrder();

@@ -2,29 +2,28 @@ namespace Brelmont;
 
 public sealed partial class PlayBoard
 {
-    public void StopPlayerWin(bool bCallResult)
+    public void StopPlayerWin(bool bCallResult) => StopPlay(true, bCallResult);
+
+    public void StopPlayerLose(bool bCallResult) => StopPlay(false, bCallResult);
+
+    /// <summary>Ends the game for the winner, who moves first in the next one; a lost game makes the next shuffle favour the player.</summary>
+    void StopPlay(bool bPlayerWin, bool bCallResult)
     {
         m_bWaitingTurn = false;
         m_eMoveState = MOVE_STATE.NONE;
-        currentStatus.value = STATUS.WIN;
-        m_bPlayerFirst = true;
-        m_bLoseLastPlay = false;
+        currentStatus.value = bPlayerWin ? STATUS.WIN : STATUS.LOSE;
+        m_bPlayerFirst = bPlayerWin;
+        m_bLoseLastPlay = !bPlayerWin;
         SetAutoPlay(false);
-        if (bCallResult && playerDeck is { } human && enemyDeck is { } computer)
+        if (!bCallResult || playerDeck is not { } human || enemyDeck is not { } computer)
+        {
+            return;
+        }
+        if (bPlayerWin)
         {
             onPlayerWin.Call(human, computer);
         }
-    }
-
-    public void StopPlayerLose(bool bCallResult)
-    {
-        m_bWaitingTurn = false;
-        m_eMoveState = MOVE_STATE.NONE;
-        currentStatus.value = STATUS.LOSE;
-        m_bPlayerFirst = false;
-        m_bLoseLastPlay = true;
-        SetAutoPlay(false);
-        if (bCallResult && playerDeck is { } human && enemyDeck is { } computer)
+        else
         {
             onPlayerLose.Call(human, computer);
         }

@@ -158,7 +158,7 @@ public static class InGameScreen
     /// <summary>The player's strip above the hand: face, money, score, counts and the score sheet.</summary>
     static Entity PlayerPanel(UserDeck deck)
     {
-        const float top = 902;
+        const float top = 886;
         var plate = Stage.At(new Entity("Plate") { new UIRect(), new Image { Colour = Theme.Ink with { A = 110 }, CornerRadius = 12, RaycastTarget = false } },
             6, top, 708, 48);
         var face = Stage.At(Theme.Picture(Art.PlayerFace, 40, 40), 12, top + 4, 40, 40);
@@ -243,12 +243,21 @@ public static class InGameScreen
         var number = Theme.BadgeText();
         number.Size = Theme.TextSmall;
         number.Entity.Transform.Rect!.Fill(0, 2, 0, 0);
-        var background = new Image { CornerRadius = 17, RaycastTarget = false };
+        var background = new Image { RaycastTarget = false };
         return new Entity(rule.name + "Count")
         {
-            new UIRect { SizeDelta = new Vector2(34, 34) },
+            new UIRect { SizeDelta = new Vector2(38, 38) },
             background,
-            new UICardCounter { m_calculator = calculator, m_combiToCheck = rule, m_imgBackground = background, m_txtCounter = number },
+            // A dark disc while the row only counts, a bright one once it scores.
+            new UICardCounter
+            {
+                m_calculator = calculator,
+                m_combiToCheck = rule,
+                m_imgBackground = background,
+                m_spriteNoScore = Art.Counter,
+                m_spriteGetScore = Art.CounterScore,
+                m_txtCounter = number,
+            },
             number.Entity,
         };
     }

@@ -12,8 +12,12 @@ public static class PlayMenu
         var title = Theme.Title();
         // The store's own wording of the game's name.
         title.Entity.Add(new UITextPlatforms { Text_Android = "맞고 한 판" });
-        var root = Theme.Dialog(title, Theme.Caption("LEVEL").Entity, level.Entity, money.Entity);
+        // Between games the table is the lobby: the buttons beside the hand stay lit and pressable around the box.
+        var root = Theme.Unshaded(Theme.Dialog(title, Theme.Caption("LEVEL").Entity, level.Entity, money.Entity));
         root.Name = "PlayMenu";
+        // Between games nothing on the table waits for an answer: its dim lets presses through to the share and
+        // leaderboard buttons beside it.
+        root.Find("Dim")!.Get<Image>()!.RaycastTarget = false;
         return root;
     }
 

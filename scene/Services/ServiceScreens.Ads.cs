@@ -60,8 +60,8 @@ public static partial class ServiceScreens
     }
 
     /// <summary>
-    /// The consent question, asked once at the first start: a card at the table's top that leaves the menu and the
-    /// game free, so play goes on while it waits for its answer.
+    /// The consent question, asked once at the first start: a card at the table's top, over every screen so that it
+    /// can always be answered, that leaves the rest of the window free, so play goes on while it waits.
     /// </summary>
     static Entity ConsentCard()
     {

@@ -1,27 +1,32 @@
 namespace Brelmont;
 
 /// <summary>
-/// The screens of the platform services over the game: the share and leaderboard buttons beside the player's hand, the
+/// The screens of the platform services over the game: the buttons in the two columns beside the player's hand, the
 /// prize event's notice, claim form and entry toast, the promotion popup, the leaderboards with the other-game banner,
-/// the share confirmation, the consent card, and over the other popups the card that stands in for an ad; then the
-/// services' managers.
+/// the share confirmation, and over every other screen the consent card and the card that stands in for an ad; then
+/// the services' managers.
 /// </summary>
 public static partial class ServiceScreens
 {
     /// <summary>
     /// Canvas sort orders: the buttons just above the in-game screen and under every popup; the toasts over everything,
-    /// since they only tell and never take a press; the ad card over every popup of the game and the land, whichever
-    /// of them asked for the video.
+    /// since they only tell and never take a press; the consent card and the ad card over every popup of the game and
+    /// the land, so the question is always answerable and the video shows over whichever screen asked for it.
     /// </summary>
     public const int BUTTONS = 11, ADS = 190, TOASTS = 200;
 
-    const float SideButtonSize = 76;
+    const float SideButtonSize = Theme.TableButtonSize;
+
+    /// <summary>A column beside the hand: three buttons with their captions, from under the player's strip to the frame.</summary>
+    const float ColumnTop = 964, ColumnGap = 40, ColumnWidth = 64;
 
     /// <summary>
     /// Builds the service screens: their popups join <paramref name="popups"/>, the game's popup stage, above what is in
-    /// it already; the buttons, the ad card, the toasts and the services' managers are returned as roots.
+    /// it already; the buttons, the consent and ad cards, the toasts and the services' managers are returned as roots.
+    /// The land's <paramref name="menu"/> takes the column at the hand's right, the <paramref name="options"/>' button
+    /// tops the one at its left.
     /// </summary>
-    public static Entity[] Build(List<Entity> popups)
+    public static Entity[] Build(List<Entity> popups, Entity menu, Entity options)
     {
         var prizeToast = Toast("PrizeToast", out var prizeMessage);
         var prizeNoti = new PrizeNoti { Message = prizeMessage };
@@ -32,11 +37,11 @@ public static partial class ServiceScreens
 
         var prize = PrizeScreens(prizeNoti, out var notice, out var claim);
         var promotion = PromotionPopup(out var crossPromotion);
-        popups.AddRange([notice, claim, promotion, LeaderboardOverlay(), ConsentCard()]);
+        popups.AddRange([notice, claim, promotion, LeaderboardOverlay()]);
         return
         [
-            Stage.Canvas("ServiceButtons", BUTTONS, SideButtons()),
-            Stage.Canvas("Ads", ADS, AdCard()),
+            Stage.Canvas("ServiceButtons", BUTTONS, SideButtons(options), Column(menu, right: true)),
+            Stage.Canvas("Ads", ADS, ConsentCard(), AdCard()),
             Stage.Canvas("Toasts", TOASTS, prizeToast, shareToast),
             // Each application-wide singleton on an entity of its own: it is kept across scene loads, and the copy a
             // reloaded scene brings takes only its own entity down with it.
@@ -52,8 +57,8 @@ public static partial class ServiceScreens
         ];
     }
 
-    /// <summary>Share and leaderboards in the table's bottom-left corner, beside the player's hand, where no card lands.</summary>
-    static Entity SideButtons()
+    /// <summary>Options, share and leaderboards at the left of the hand, where no card lands.</summary>
+    static Entity SideButtons(Entity options)
     {
         var share = Theme.IconButton(Icons.Share, static () => { }, "공유", SideButtonSize);
         share.Name = "Share";
@@ -61,21 +66,18 @@ public static partial class ServiceScreens
         var leaderboard = Theme.IconButton(Icons.Leaderboard, static () => { }, "순위", SideButtonSize);
         leaderboard.Name = "Leaderboard";
         leaderboard.Add(new UIButtonLeaderboard());
-        var column = new Entity("SideButtons")
-        {
-            // The captions hang below each icon, so the gaps leave room for them.
-            new UIRect
-            {
-                AnchorMin = Vector2.Zero,
-                AnchorMax = Vector2.Zero,
-                Pivot = Vector2.Zero,
-                AnchoredPosition = new Vector2(10, 44),
-                SizeDelta = new Vector2(SideButtonSize, 2 * SideButtonSize + 40),
-            },
-            new StackLayout { Spacing = 40, ChildAlignment = Alignment.Top },
-        };
-        column.Add(share);
-        column.Add(leaderboard);
+        return Column(new Entity("SideButtons") { new UIRect(), options, share, leaderboard }, right: false);
+    }
+
+    /// <summary>
+    /// Stands a column of three buttons beside the hand, centred in the room between the hand and the stage's edge;
+    /// the captions hang below each icon, so the gaps leave room for them.
+    /// </summary>
+    static Entity Column(Entity column, bool right)
+    {
+        const float Beside = (Stage.Width - MatchTable.HAND_WIDTH) / 4;
+        Stage.At(column, (right ? Stage.Width - Beside : Beside) - ColumnWidth / 2, ColumnTop, ColumnWidth, 3 * SideButtonSize + 2 * ColumnGap);
+        column.Add(new StackLayout { Spacing = ColumnGap, ChildAlignment = Alignment.Top });
         return column;
     }
 

@@ -37,14 +37,21 @@ public static partial class Theme
     /// <summary>A question of the match (Go or Stop, a card choice): the same box over a light dim, so the table stays readable.</summary>
     public static Entity Choice(Label title, params Entity[] content) => Modal("Choice", DimLight, title, content);
 
-    /// <summary>
-    /// Gives a dialog or choice a close button at the right of its title band; while the dialog shows, the back key
-    /// closes it as the button does, before any screen behind it hears the key.
-    /// </summary>
+    /// <summary>Takes a dialog's dim away, so that what lies around the box stays lit and takes presses.</summary>
+    public static Entity Unshaded(Entity dialog)
+    {
+        var dim = dialog.Find("Dim")?.Get<Image>() ?? throw new ArgumentException($"'{dialog.Name}' has no dim.", nameof(dialog));
+        dim.Colour = Rgba.Clear;
+        dim.RaycastTarget = false;
+        return dialog;
+    }
+
+    /// <summary>Gives a dialog or choice a close button at the right of its title band.</summary>
     public static Entity WithClose(Entity dialog, Action onClose)
     {
         Entity band = dialog.Find(BandName) ?? throw new ArgumentException($"'{dialog.Name}' has no title band.", nameof(dialog));
         band.Add(CloseButton(onClose));
+        // While shown, the back key does what the close button does.
         dialog.Add(new UIFocusObject { onEscapeKey = onClose });
         return dialog;
     }

@@ -48,6 +48,9 @@ public static partial class Theme
     public const float ButtonHeight = 84;
     public const float ButtonWidth = 240;
     public const float IconButtonSize = 96;
+
+    /// <summary>The icon buttons in the two columns beside the hand, small enough for three a side with their captions.</summary>
+    public const float TableButtonSize = 64;
     public const float DialogWidth = 600;
 
     /// <summary>Outline under light text on the felt or on a plate, so it reads on any ground.</summary>

@@ -19,6 +19,12 @@ public class LabelTests
     [InlineData("one two three", 75, new[] { "one two", "three" })]
     [InlineData("abcdefghij", 40, new[] { "abcd", "efgh", "ij" })]
     [InlineData("첫 줄\n둘째", 200, new[] { "첫 줄", "둘째" })]
+    // A syllable never ends a paragraph alone: a word comes down with it when one fits, else one more syllable.
+    [InlineData("가나다라마", 40, new[] { "가나다", "라마" })]
+    [InlineData("획득했습니다.", 50, new[] { "획득했습", "니다." })]
+    [InlineData("고도리 점수 다", 60, new[] { "고도리", "점수 다" })]
+    [InlineData("가나다라마\n바사아자차", 40, new[] { "가나다", "라마", "바사아", "자차" })]
+    [InlineData("가나다라 마", 50, new[] { "가나다", "라 마" })]
     public void WrapsKoreanBySyllableAndOtherWordsAtSpaces(string text, float width, string[] lines)
     {
         var (_, painter) = Draw(new Label { Text = text, Size = 20 }, width, 200);
@@ -40,8 +46,7 @@ public class LabelTests
     [Fact]
     public void RunsAndAlignmentPlaceTheText()
     {
-        var label = new Label { Size = 20, Alignment = Alignment.BottomRight };
-        label.SetRuns(new ColourRun("고", Rgba.Black), new ColourRun("스톱"));
+        var label = new Label { Text = "<color=#000000>고</color>스톱", Size = 20, Alignment = Alignment.BottomRight };
         var (_, painter) = Draw(label, 100, 100);
         // Right edge at the box's right (410); the line box (24 tall) sits on its bottom (690).
         Assert.Equal(410, painter.Ops[^1].Pixels.Right, 3);

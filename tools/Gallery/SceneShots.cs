@@ -23,14 +23,14 @@ static partial class SceneShots
         new("main", Scenes.Main, _ => { }),
         new("land-new", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
             host.StepFor(0.5);
         }),
         new("land-town", Scenes.Main, host =>
         {
             Town(host);
             PlayManager.buildingAccount.Value = PlayManager.GetMaxBalance(LandManager.totalIncome.Value);
-            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
             // Mid-rise: the rent texts over the buildings.
             host.StepFor(5.5);
         }),
@@ -38,21 +38,21 @@ static partial class SceneShots
         {
             Town(host);
             PlayManager.buildingAccount.Value = 1234;
-            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
             host.StepFor(0.5);
             host.Click(Path("MetaScreens/Land/Panel/RentBar/Collect"));
             host.StepFor(1);
         }),
         new("shop-new", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
             host.StepFor(0.5);
             host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
         }),
         new("shop-town", Scenes.Main, host =>
         {
             Town(host);
-            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
             host.StepFor(0.5);
             host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
             host.StepFor(1);
@@ -60,10 +60,22 @@ static partial class SceneShots
         new("shop-scrolled", Scenes.Main, host =>
         {
             Town(host);
-            host.Click(Path("MetaScreens/Menu/Top/Land"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
             host.StepFor(0.5);
             host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
             host.Wheel(OffscreenHost.CentreOf(Path("MetaScreens/Land/Panel/Shop/Scroll")), -12);
+            host.StepFor(1);
+        }),
+        new("shop-finishable", Scenes.Main, host =>
+        {
+            // Ten minutes or less to go: the third building's finish button is live, the fourth still offers its video.
+            Town(host);
+            host.Wall.Advance(TimeSpan.FromMinutes(25));
+            host.Step(3);
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
+            host.StepFor(0.5);
+            host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Shop"));
+            host.Wheel(OffscreenHost.CentreOf(Path("MetaScreens/Land/Panel/Shop/Scroll")), -2);
             host.StepFor(1);
         }),
         new("owned", Scenes.Main, host =>
@@ -71,16 +83,16 @@ static partial class SceneShots
             Town(host);
             UIRealEstateDetail.ShowDetail();
         }),
-        new("lotto-free", Scenes.Main, host => host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"))),
+        new("lotto-free", Scenes.Main, host => host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/FreeLotto"))),
         new("lotto-spinning", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/FreeLotto"));
             host.Click(Path("MetaPopups/Lotto/Wheel/Spin"));
             host.StepFor(2.2);
         }),
         new("lotto-prize", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/FreeLotto"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/FreeLotto"));
             host.Click(Path("MetaPopups/Lotto/Wheel/Spin"));
             host.StepFor(5);
         }),
@@ -88,7 +100,7 @@ static partial class SceneShots
         {
             LottoManager.isExistFreeLotto.Value = false;
             host.Step();
-            host.Click(Path("MetaScreens/Menu/Top/LottoSlot/Lotto"));
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto"));
         }),
         new("lotto-locked", Scenes.Main, host =>
         {
@@ -122,7 +134,7 @@ static partial class SceneShots
         }),
         new("options", Scenes.Main, host =>
         {
-            host.Click(Path("MetaScreens/Menu/Bottom/Options"));
+            host.Click(Path("ServiceButtons/Safe/Stage/SideButtons/Options"));
             host.Click(Path("MetaPopups/Options/Dialog/Switches/Sound"));
         }),
         new("video", Scenes.Main, host =>
@@ -172,6 +184,13 @@ static partial class SceneShots
         PlayManager.GetBuildingSave(3).Build(30);
         PlayManager.GetBuildingSave(4).Build(300);
         host.Step(2);
+        // The notice of the two finished buildings opens over every screen: it is read and closed first.
+        var ok = Path("Notices/Safe/Stage/PopupOk");
+        if (ok.Find("Dialog") is { ActiveInHierarchy: true } notice)
+        {
+            host.Click(notice.Find("Primary")!);
+            host.Step(2);
+        }
     }
 
     /// <summary>The attendance popup after <paramref name="claimed"/> days: today only, or a missed Monday, or the whole week.</summary>
@@ -182,9 +201,11 @@ static partial class SceneShots
         if (claimed == 2)
         {
             // A Wednesday, with Monday missed and Tuesday claimed.
+            // The game's clock takes the wall's time at each frame.
             while (TimeManager.LocalNow.DayOfWeek != DayOfWeek.Wednesday)
             {
                 host.Wall.Advance(TimeSpan.FromDays(1));
+                host.Step();
             }
             record.AttendDayOfWeek(DayOfWeek.Tuesday);
         }
@@ -226,6 +247,11 @@ static partial class SceneShots
             Scenes.Register();
             Scene.Load(shot.Scene);
             host.Step(2);
+            // The consent card asks once, at the first start: every picture but its own shows the screens after it.
+            if (shot.Scene == Scenes.Main && shot.Name != "ads-consent")
+            {
+                ServiceShots.Consented(host);
+            }
             shot.Prepare(host);
             host.Step(2);
             string file = System.IO.Path.Combine(dir, $"{shot.Name}-{width}x{height}.png");

@@ -10,10 +10,14 @@ namespace Brelmont.Tools;
 /// </summary>
 static class ServiceShots
 {
-    /// <summary>Answers the first start's consent card.</summary>
+    /// <summary>Answers the first start's consent card, when it still asks.</summary>
     public static void Consented(OffscreenHost host)
     {
-        host.Click(Find("Popups", "AdConsent", "Primary"));
+        if (!Find("Ads", "AdConsent", "Card").ActiveInHierarchy)
+        {
+            return;
+        }
+        host.Click(Find("Ads", "AdConsent", "Primary"));
         host.StepUntil(() => AdManager.isInitialized);
         host.Step(6);
     }

@@ -1,8 +1,9 @@
 namespace Brelmont.Tools;
 
 /// <summary>
-/// Clicks at random, at any moment of any animation: anywhere on the window, on any button or card that shows,
-/// and presses Escape now and then. Whatever it does, the game must not throw, lose a card or stop having a way on.
+/// Clicks at random, at any moment of any animation: anywhere on the window, on any button or card that a click
+/// reaches, and presses Escape now and then. Whatever it does, the game must not throw, lose a card or stop having a
+/// way on.
 /// </summary>
 sealed class Monkey(Random random, Vector2 screen)
 {
@@ -28,13 +29,16 @@ sealed class Monkey(Random random, Vector2 screen)
         PointerPlayer.Pointer(ScreenReader.Centre(target));
     }
 
-    /// <summary>Any button that shows, on any canvas, or any card of the player's hand.</summary>
+    /// <summary>
+    /// Any button that a click at its middle reaches, on any canvas: the cards of the hand, the popups' answers, the
+    /// menu's way to the land, the lotto, attendance and options, and every button of those screens once open.
+    /// </summary>
     Entity? Pick()
     {
         var targets = new List<Entity>();
         foreach (var button in Scene.FindAll<Button>())
         {
-            if (button.Entity.ActiveInHierarchy)
+            if (ScreenReader.Reaches(button.Entity))
             {
                 targets.Add(button.Entity);
             }

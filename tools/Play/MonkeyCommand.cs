@@ -42,11 +42,11 @@ static class MonkeyCommand
             Scene.Load(Scenes.Main);
             host.Step(2);
             var clock = Stopwatch.StartNew();
-            var (fault, results) = MonkeyRun.Play(() => host.Step(), host.ScreenSize, events, seed);
+            var (fault, results, screens) = MonkeyRun.Play(() => host.Step(), host.ScreenSize, events, seed);
             host.Quit();
             PlatformServices.Stop();
-            Console.WriteLine($"{events} random events, seed {seed}: {results} games ended among them; {fault ?? "clean, and played on"} "
-                + $"({clock.Elapsed.TotalSeconds:0} s)");
+            Console.WriteLine($"{events} random events, seed {seed}: {results} games ended among them, {string.Join(", ", screens.Order())} "
+                + $"opened; {fault ?? "clean, and played on"} ({clock.Elapsed.TotalSeconds:0} s)");
             return fault is null ? 0 : 1;
         }
         finally

@@ -2,7 +2,8 @@ namespace Brelmont.Tools;
 
 /// <summary>
 /// Watches a match played through the screen: each time the board stops to show its effects every card must be in
-/// exactly one place, and the results are counted.
+/// exactly one place, and the results are counted. After each frame, game time must run whenever no popup shows,
+/// and the screens around the match that were open are noted.
 /// </summary>
 sealed class PlayCheck
 {
@@ -20,6 +21,19 @@ sealed class PlayCheck
             }
         });
     }
+
+    /// <summary>Checks the frame just run: a pause held with no popup to hold it leaves the game standing still for good.</summary>
+    public void AfterFrame()
+    {
+        screens.UnionWith(ScreenReader.OpenScreens());
+        if (TimeManager.isGamePaused && !ScreenReader.AnyPopupOpen())
+        {
+            fault ??= $"after {results} games: game time stands still with no popup open";
+        }
+    }
+
+    /// <summary>The screens around the match seen open: land, shop, lotto, attendance, records and options.</summary>
+    public HashSet<string> screens { get; } = [];
 
     /// <summary>Games ended so far: wins, losses and draws.</summary>
     public int results { get; private set; }

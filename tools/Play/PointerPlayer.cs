@@ -3,16 +3,65 @@ namespace Brelmont.Tools;
 /// <summary>
 /// A player who uses only the mouse: it starts a game from the menu, answers whatever popup is on top with one of
 /// its buttons, and otherwise plays a card of its hand, each by a click at the spot on the screen; hit testing
-/// decides what that click reaches. It never quits and always closes the score sheet it opened.
+/// decides what that click reaches. It never quits and always closes the score sheet it opened. A curious one first
+/// looks round the screens around the match from the menu: the town and its shop, the lotto, attendance, the
+/// options and the records.
 /// </summary>
-sealed class PointerPlayer(Random random)
+sealed class PointerPlayer(Random random, bool curious = false)
 {
+    /// <summary>
+    /// The curious player's round, in order: each place is clicked once a click reaches it; meanwhile the popups
+    /// are answered as usual, but no game is started. The lotto's button is the free draw's while one waits.
+    /// </summary>
+    static readonly string[][] Round =
+    [
+        ["ServiceButtons/Safe/Stage/LandMenu/Land"],
+        ["MetaScreens/Land/Panel/LandButtons/Row/Shop"],
+        ["MetaScreens/Land/Panel/Shop/ShopHeader/Close"],
+        ["MetaScreens/Land/Panel/LandButtons/Row/Board"],
+        ["ServiceButtons/Safe/Stage/LandMenu/LottoSlot/FreeLotto", "ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto"],
+        ["ServiceButtons/Safe/Stage/LandMenu/Attendance"],
+        ["ServiceButtons/Safe/Stage/SideButtons/Options"],
+        ["MetaPopups/Options/Dialog/Lists/Records"],
+    ];
+
+    /// <summary>How long a place of the round is waited for before the round goes on without it: ten seconds.</summary>
+    const int PATIENCE = 600;
+
+    int m_iRound = curious ? 0 : Round.Length;
+    int m_iWaited;
+
     /// <summary>Clicks done so far.</summary>
     public int clicks { get; private set; }
 
     /// <summary>Looks at the screen and clicks once when something waits for the player; true when it clicked.</summary>
     public bool Act()
     {
+        if (ScreenReader.Consent() is { } consent)
+        {
+            Click(ScreenReader.Centre(consent));
+            return true;
+        }
+        if (m_iRound < Round.Length)
+        {
+            if (Round[m_iRound].Select(Find).FirstOrDefault(place => place is not null && ScreenReader.Reaches(place)) is { } place)
+            {
+                m_iRound++;
+                m_iWaited = 0;
+                Click(ScreenReader.Centre(place));
+                return true;
+            }
+            // The next place comes with the menu, or as the land slides in: the next game waits for it a while.
+            if (ScreenReader.TopPopup() is { Name: "PlayMenu" or "LandButtons" } && ++m_iWaited >= PATIENCE)
+            {
+                m_iRound++;
+                m_iWaited = 0;
+            }
+            else if (ScreenReader.TopPopup() is { Name: "PlayMenu" or "LandButtons" })
+            {
+                return false;
+            }
+        }
         if (ScreenReader.TopPopup() is { } box)
         {
             return Answer(box);
@@ -55,6 +104,17 @@ sealed class PointerPlayer(Random random)
         }
         Click(ScreenReader.Centre(choice.button.Entity));
         return true;
+    }
+
+    static Entity? Find(string path)
+    {
+        var names = path.Split('/');
+        var entity = Scene.FindRoot(names[0]);
+        foreach (var name in names[1..])
+        {
+            entity = entity?.Find(name);
+        }
+        return entity;
     }
 
     void Click(Vector2 pixel)

@@ -6,27 +6,55 @@ namespace Brelmont.Tools;
 /// </summary>
 static class ScreenReader
 {
-    /// <summary>The popups' stage, whose children stack bottom to top.</summary>
-    static Entity? PopupStage => Stage.Of("Popups");
-
-    /// <summary>The box on top of the popups, or none when no popup is open.</summary>
+    /// <summary>The box on top of every screen, or none when nothing but the table waits: the land counts as one.</summary>
     public static Entity? TopPopup()
     {
-        // The land's popups and the lotto wheel draw over the match's; the ad card is left to play itself out.
-        if (Scene.FindRoot("MetaPopups") is { } meta)
+        // The notices open over everything; the land's popups and the lotto wheel over the land, which lies over the
+        // match's popups. The ad card is left to play itself out.
+        if ((TopBox(Stage.Of("Notices")) ?? TopBox(Scene.FindRoot("MetaPopups"))) is { } box)
         {
-            for (var i = meta.Children.Count - 1; i >= 0; i--)
+            return box;
+        }
+        if (UIInGame.currentMode.value == UIInGame.MODE.LAND && Scene.FindRoot("MetaScreens")?.Find("Land")?.Find("Panel") is { } land)
+        {
+            return land.Find("Shop") is { ActiveSelf: true } shop ? shop : land.Find("LandButtons");
+        }
+        return TopBox(Stage.Of("Popups"));
+    }
+
+    /// <summary>
+    /// Whether any popup shows, over the table or the land, the ad card and the wheel included; the play menu between
+    /// games is no popup.
+    /// </summary>
+    public static bool AnyPopupOpen() =>
+        TopBox(Stage.Of("Notices")) is not null || TopBox(Scene.FindRoot("MetaPopups")) is not null || TopBox(Stage.Of("Ads")) is not null
+        || TopBox(Stage.Of("Popups"), box => box.Name != "PlayMenu") is not null;
+
+    /// <summary>The screens around the match that show now, by their plain names.</summary>
+    public static IEnumerable<string> OpenScreens()
+    {
+        if (UIInGame.currentMode.value == UIInGame.MODE.LAND)
+        {
+            yield return "land";
+        }
+        if (Scene.FindRoot("MetaScreens")?.Find("Land")?.Find("Panel")?.Find("Shop") is { ActiveInHierarchy: true })
+        {
+            yield return "shop";
+        }
+        var popups = Scene.FindRoot("MetaPopups");
+        foreach (var (layer, name) in new[] { ("Lotto", "lotto"), ("Attendance", "attendance"), ("Records", "records"), ("Options", "options") })
+        {
+            if (popups?.Find(layer) is { } found && found.Children.Any(box => box.ActiveInHierarchy && (box.Get<DialogLayout>() is not null || box.Name == "Wheel")))
             {
-                foreach (var box in meta.Children[i].Children)
-                {
-                    if (box.ActiveInHierarchy && (box.Get<DialogLayout>() is not null || box.Name == "Wheel"))
-                    {
-                        return box;
-                    }
-                }
+                yield return name;
             }
         }
-        if (PopupStage is not { } stage)
+    }
+
+    /// <summary>The topmost box that shows among a stage's layers, whose children stack bottom to top.</summary>
+    static Entity? TopBox(Entity? stage, Func<Entity, bool>? counts = null)
+    {
+        if (stage is null)
         {
             return null;
         }
@@ -34,13 +62,41 @@ static class ScreenReader
         {
             foreach (var box in stage.Children[i].Children)
             {
-                if (box.ActiveInHierarchy && box.Get<DialogLayout>() is not null)
+                if (box.ActiveInHierarchy && (box.Get<DialogLayout>() is not null || box.Name == "Wheel") && (counts?.Invoke(box) ?? true))
                 {
                     return box;
                 }
             }
         }
         return null;
+    }
+
+    /// <summary>The consent card's yes while it waits for its answer, or none.</summary>
+    public static Entity? Consent() =>
+        Stage.Of("Ads")?.Find("AdConsent")?.Find("Card") is { ActiveInHierarchy: true } card
+            ? card.GetAllInChildren<Button>(false).FirstOrDefault(button => button.Entity.Name == "Primary")?.Entity
+            : null;
+
+    /// <summary>Whether the entity shows, its middle lies in the window and a click there reaches it or a part of it.</summary>
+    public static bool Reaches(Entity entity)
+    {
+        if (!entity.ActiveInHierarchy)
+        {
+            return false;
+        }
+        var centre = Centre(entity);
+        if (centre.X < 0 || centre.Y < 0 || centre.X >= Runtime.ScreenSize.X || centre.Y >= Runtime.ScreenSize.Y)
+        {
+            return false;
+        }
+        for (var hit = Pointer.HitTest(centre); hit is not null; hit = hit.Parent)
+        {
+            if (hit == entity)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The buttons of a box that a click can press now, with their words (an icon button's word is its name).</summary>

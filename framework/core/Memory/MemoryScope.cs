@@ -24,8 +24,10 @@ public class MemoryScope
         m_listLoadedObjectIDs = new List<int>(Math.Max(0, capacity));
     }
 
+    /// <summary>The name it was opened with; the loading scene names a scope after its scene.</summary>
     public string name => m_name;
 
+    /// <summary>The nesting depth, from 1; a hand-over keeps it.</summary>
     public int index => m_index;
 
     /// <summary>The current scope, or none.</summary>
@@ -126,9 +128,12 @@ public class MemoryScope
     }
 
     /// <summary>Forgets an object that is being unloaded; its id may stay in a scope's list and is skipped later.</summary>
-    public static void UnloadedObject(IScopeObject unloadedObject)
+    public static void UnloadedObject(IScopeObject unloadedObject) => UnloadedObject(unloadedObject, unloadedObject.objectInstanceID);
+
+    /// <summary>As <see cref="UnloadedObject(IScopeObject)"/>, under the id it was tracked by, which a destroyed object no longer reports.</summary>
+    internal static void UnloadedObject(IScopeObject unloadedObject, int instanceID)
     {
-        s_dictScopeObjects.Remove(unloadedObject.objectInstanceID);
+        s_dictScopeObjects.Remove(instanceID);
         unloadedObject.scopeIndex = 0;
         unloadedObject.scopeUsed = false;
     }
@@ -160,6 +165,7 @@ public class MemoryScope
         GC.WaitForPendingFinalizers();
     }
 
+    /// <summary>Appends an id, listed already or not.</summary>
     public void AddLoadedObject(int instanceID) => m_listLoadedObjectIDs.Add(instanceID);
 
     /// <summary>Appends each id not listed yet.</summary>

@@ -70,18 +70,5 @@ public class ManagedRunner
     }
 
     // A run is over when it ends, is stopped, fails, or its component is deactivated; an older run never clears a newer one.
-    void Mark(RoutineRun run, bool running)
-    {
-        if (running)
-        {
-            m_run = run;
-            m_isRunning = true;
-        }
-        else if (ReferenceEquals(m_run, run))
-        {
-            m_run = null;
-            m_isRunning = false;
-            m_routine = null;
-        }
-    }
+    void Mark(RoutineRun run, bool running) => RoutineRun.Mark(ref m_run, ref m_isRunning, ref m_routine, run, running);
 }

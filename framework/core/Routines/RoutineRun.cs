@@ -39,4 +39,23 @@ sealed class RoutineRun
             onFinished?.Invoke();
         }
     }
+
+    /// <summary>
+    /// Records in a runner's fields that <paramref name="run"/> began or is over; an older run that ends late
+    /// never clears a newer one.
+    /// </summary>
+    public static void Mark(ref RoutineRun? current, ref bool isRunning, ref Routine? routine, RoutineRun run, bool running)
+    {
+        if (running)
+        {
+            current = run;
+            isRunning = true;
+        }
+        else if (ReferenceEquals(current, run))
+        {
+            current = null;
+            isRunning = false;
+            routine = null;
+        }
+    }
 }

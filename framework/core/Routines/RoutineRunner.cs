@@ -83,18 +83,5 @@ public class RoutineRunner : Component
     }
 
     // Deactivation needs no step of its own: the engine ends the routine, and its run reports itself over, without a callback.
-    void Mark(RoutineRun run, bool running)
-    {
-        if (running)
-        {
-            m_run = run;
-            m_isRunning = true;
-        }
-        else if (ReferenceEquals(m_run, run))
-        {
-            m_run = null;
-            m_isRunning = false;
-            m_routine = null;
-        }
-    }
+    void Mark(RoutineRun run, bool running) => RoutineRun.Mark(ref m_run, ref m_isRunning, ref m_routine, run, running);
 }

@@ -31,6 +31,7 @@ sealed class RecordShape
     /// <summary>The type this shape builds; for the comparer of a map, the map's key type.</summary>
     public Type Type { get; }
 
+    /// <summary>How the type is carried in a stream.</summary>
     public RecordKind Kind { get; }
 
     /// <summary>The type's name in the stream.</summary>

@@ -15,51 +15,27 @@ public class Serializer
     }
 
     /// <summary>The record in <paramref name="buffer"/>, or null (logged) when it is missing, unreadable or not a <typeparamref name="T"/>.</summary>
-    public static T? DeSerialize<T>(byte[]? buffer) where T : class
+    public static T? DeSerialize<T>(byte[]? buffer) where T : class => Logged(() =>
     {
-        try
-        {
-            ArgumentNullException.ThrowIfNull(buffer);
-            using var stream = new MemoryStream(buffer, writable: false);
-            return DeSerialize<T>(stream);
-        }
-        catch (Exception e)
-        {
-            DebugEmpty.LogErrorFormat("DeSerialize Error!! \n{0} \nbyte[] = {1}", e, buffer);
-            return null;
-        }
-    }
+        ArgumentNullException.ThrowIfNull(buffer);
+        using var stream = new MemoryStream(buffer, writable: false);
+        return DeSerialize<T>(stream);
+    }, "DeSerialize Error!! \n{0} \nbyte[] = {1}", buffer);
 
     /// <summary>The record at the stream's position, or null (logged) when it is unreadable or not a <typeparamref name="T"/>.</summary>
-    public static T? DeSerialize<T>(Stream stream) where T : class
+    public static T? DeSerialize<T>(Stream stream) where T : class => Logged(() =>
     {
-        try
-        {
-            using var bounded = Bounded(stream);
-            var root = RecordReader.Read(bounded, typeof(T));
-            return root is null ? null : (T)root;
-        }
-        catch (Exception e)
-        {
-            DebugEmpty.LogErrorFormat("DeSerialize Error!! \n{0} \nStream = {1}", e, stream);
-            return null;
-        }
-    }
+        using var bounded = Bounded(stream);
+        var root = RecordReader.Read(bounded, typeof(T));
+        return root is null ? null : (T)root;
+    }, "DeSerialize Error!! \n{0} \nStream = {1}", stream);
 
     /// <summary>The record in a file, or null (logged) when the file cannot be read.</summary>
-    public static T? DeSerialize<T>(string szFilePath) where T : class
+    public static T? DeSerialize<T>(string szFilePath) where T : class => Logged(() =>
     {
-        try
-        {
-            using var file = File.OpenRead(szFilePath);
-            return DeSerialize<T>(file);
-        }
-        catch (Exception e)
-        {
-            DebugEmpty.LogErrorFormat("DeSerialize Error!! \n{0} \nfile path = {1}", e, szFilePath);
-            return null;
-        }
-    }
+        using var file = File.OpenRead(szFilePath);
+        return DeSerialize<T>(file);
+    }, "DeSerialize Error!! \n{0} \nfile path = {1}", szFilePath);
 
     /// <summary>Writes a map as the whole content of a file; a failure reaches the caller and leaves the old file as it was.</summary>
     public static void Serialize<TKey, TValue>(string szFilePath, Dictionary<TKey, TValue> TableData) where TKey : notnull
@@ -98,6 +74,20 @@ public class Serializer
     {
         ArgumentNullException.ThrowIfNull(value);
         UtilFile.ReplaceFile(szFilePath, file => RecordWriter.Write(file, value));
+    }
+
+    // Every read ends in a record or in null: a failure is logged with what was being read, never thrown.
+    static T? Logged<T>(Func<T?> read, string format, object? source) where T : class
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e)
+        {
+            DebugEmpty.LogErrorFormat(format, e, source);
+            return null;
+        }
     }
 
     // The decoder gets a copy of at most the allowed length, so a stream cannot claim more than it holds.

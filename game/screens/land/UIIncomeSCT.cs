@@ -12,6 +12,20 @@ public sealed class UIIncomeSCT : PooledComponent<UIIncomeSCT>
         {
             m_txtIncome.Text = Defines.Text.GetEarnMoney(income);
         }
+        // A text back from its pool scrolls again from the start, so its end comes again and returns it.
+        if (Entity.Get<Animator>() is { Controller.DefaultState: { } scroll } animator)
+        {
+            animator.Play(scroll);
+        }
+    }
+
+    /// <summary>A text used again scrolls from the start: its animator would otherwise stay at the end it reached.</summary>
+    public override void RestoreDefault(Template? template)
+    {
+        if (Entity.Get<Animator>() is { Controller.DefaultState: { } first } animator)
+        {
+            animator.Play(first);
+        }
     }
 
     /// <summary>The end event of the scroll animation.</summary>

@@ -50,6 +50,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void AMoveWhoseDestinationIsDestroyedEndsWhereItStands()
+    {
+        HeadlessHost.Run(static host =>
+        {
+            var (card, runner) = Card();
+            var slot = Scene.Spawn(new Entity("slot") { Transform = { Position = new Vector3(10, 0, 0) } });
+            runner.StartCo(card.CoMoveFor(slot.Transform, 1));
+            host.StepFor(0.5);
+            // Destruction comes at the end of the frame, after that frame's step.
+            Entity.Destroy(slot);
+            host.Step();
+            var halfway = card.Position;
+            host.Step(2);
+            Assert.False(runner.isRunning);
+            Assert.Equal(halfway, card.Position);
+            Assert.InRange(halfway.X, 4f, 6f);
+        });
+    }
+
+    [Fact]
     public void MovingAtASpeedTakesDistanceOverSpeedAndNoSpeedPlacesAtOnce()
     {
         HeadlessHost.Run(static host =>

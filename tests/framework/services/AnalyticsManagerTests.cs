@@ -71,7 +71,7 @@ public class AnalyticsManagerTests
     }
 
     static void WaitForTheCheck() =>
-        Assert.True(SpinWait.SpinUntil(() => AnalyticsManager.isInitialized.value || !CheckRunning(), TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => AnalyticsManager.isInitialized.value || !CheckRunning(), Patience.Span));
 
     static bool CheckRunning() =>
         (bool)typeof(AnalyticsManager).GetField("s_bCheckInProgress", System.Reflection.BindingFlags.NonPublic

@@ -9,7 +9,7 @@ public sealed class LandScreenTests
     public void The_rent_bar_reads_the_income_until_the_cap_and_the_owned_button_waits_for_a_first_rent() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         Assert.Equal("+0냥/초", Text("MetaScreens/Land/Panel/RentBar/Income").Text);
         Assert.False(Town.Shown("MetaScreens/Land/Panel/LandButtons/Row/Owned"));
         Assert.False(Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
@@ -32,15 +32,29 @@ public sealed class LandScreenTests
         Assert.True(Town.Shown("MetaScreens/Land/Panel/RentBar/Cooldown"));
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
         Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
-        town.Press("MetaScreens/Menu/Top/Land");
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+    });
+
+    [Fact]
+    public void The_floating_rent_texts_go_back_to_their_pool_and_scroll_again() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        // A text every five seconds, each of the pool's twelve used twice and more.
+        host.StepFor(150);
+        var pool = Tarvik.Engine.Scene.Find<UIIncomeSCTPool>()!;
+        // A text that never came back, or came back and never scrolled again, stays out, and the pool copies a
+        // new one for every rent without end.
+        Assert.InRange(pool.activeCount, 0, 1);
+        Assert.Equal(12, pool.activeCount + pool.inactiveCount);
     });
 
     [Fact]
     public void A_balance_at_its_cap_when_the_game_starts_counts_in_the_badge()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             Town.Load(host);
@@ -56,8 +70,8 @@ public sealed class LandScreenTests
             Town.Load(host);
             Assert.Equal(PlayManager.GetMaxBalance(LandManager.totalIncome.Value), PlayManager.buildingAccount.Value);
             Assert.Equal(0, LandManager.buyableNowCount.Value + LandManager.completeNowCount.Value);
-            Assert.True(Town.Shown("MetaScreens/Menu/Top/Land/Badge"));
-            Assert.Equal("1", Text("MetaScreens/Menu/Top/Land/Badge/Count").Text);
+            Assert.True(Town.Shown("ServiceButtons/Safe/Stage/LandMenu/Land/Badge"));
+            Assert.Equal("1", Text("ServiceButtons/Safe/Stage/LandMenu/Land/Badge/Count").Text);
         }, saveFolder: folder);
     }
 
@@ -67,7 +81,7 @@ public sealed class LandScreenTests
         var town = Town.Load(host);
         PlayManager.AddPlayerMoney(100_000_000);
         PlayManager.userLevel.Value = 50;
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
         var scroll = Town.Path("MetaScreens/Land/Panel/Shop/Scroll").Get<ScrollView>()!;
         var centre = HeadlessHost.CentreOf(scroll.Entity);
@@ -96,7 +110,7 @@ public sealed class LandScreenTests
         PlayManager.GetBuildingSave(1).Build(0);
         PlayManager.GetBuildingSave(2);
         host.Step(2);
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Owned");
         Assert.True(TimeManager.isGamePaused);
         var lines = Town.Path("MetaPopups/RealEstateDetail/Dialog/List/Lines").Children;
@@ -111,33 +125,13 @@ public sealed class LandScreenTests
     });
 
     [Fact]
-    public void Escape_closes_a_dialog_over_the_town_before_it_leaves_the_town() => HeadlessHost.Run(static host =>
-    {
-        var town = Town.Load(host);
-        PlayManager.GetBuildingSave(1).Build(0);
-        host.Step(2);
-        town.Press("MetaScreens/Menu/Top/Land");
-        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Owned");
-        Assert.True(Town.Shown("MetaPopups/RealEstateDetail/Dialog"));
-
-        host.Press(Key.Escape);
-        host.Step();
-        Assert.False(Town.Shown("MetaPopups/RealEstateDetail/Dialog"));
-        Assert.False(TimeManager.isGamePaused);
-        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
-        host.Press(Key.Escape);
-        host.Step();
-        Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
-    });
-
-    [Fact]
     public void The_options_hold_one_pause_and_switch_the_frame_rate_between_its_two_rates() => HeadlessHost.Run(static host =>
     {
         var town = Town.Load(host);
-        town.Press("MetaScreens/Menu/Bottom/Options");
+        town.Press("ServiceButtons/Safe/Stage/SideButtons/Options");
         Tarvik.Engine.Scene.Find<UIOption>()!.Open();
         Assert.True(TimeManager.isGamePaused);
-        Assert.False(Town.Shown("MetaScreens/Menu/Bottom/Options"));
+        Assert.False(Town.Shown("ServiceButtons/Safe/Stage/SideButtons/Options"));
         foreach (var (before, after) in new[] { (45, 60), (60, 30) })
         {
             FrameRateManager.currentFrameRate.value = before;
@@ -149,18 +143,9 @@ public sealed class LandScreenTests
         town.Press("MetaPopups/Options/Dialog/Switches/Sound");
         Assert.Equal(!sound, SoundObject.IsOn(SoundObject.TYPE.SOUNDS));
         Assert.Equal(sound, Town.Shown("MetaPopups/Options/Dialog/Switches/Sound/Off"));
-        // The lists it opens stand over it, and the back key closes the newest first.
-        foreach (var (button, title) in new[] { ("Records", "나의 기록"), ("Owned", "보유 건물") })
-        {
-            town.Press("MetaPopups/Options/Dialog/Lists/" + button);
-            Assert.Equal(title, Tools.ScreenReader.Title(Tools.ScreenReader.TopPopup()!));
-            host.Press(Key.Escape);
-            host.Step();
-            Assert.Equal("설정", Tools.ScreenReader.Title(Tools.ScreenReader.TopPopup()!));
-        }
         town.Press("MetaPopups/Options/Dialog/TitleBand/Close");
         Assert.False(TimeManager.isGamePaused);
-        Assert.True(Town.Shown("MetaScreens/Menu/Bottom/Options"));
+        Assert.True(Town.Shown("ServiceButtons/Safe/Stage/SideButtons/Options"));
     });
 
     [Fact]
@@ -188,5 +173,65 @@ public sealed class LandScreenTests
             Assert.True(y <= lastY, $"{building.Name} is drawn after a nearer lot");
             lastY = y;
         }
+    });
+
+    [Fact]
+    public void The_back_key_closes_the_topmost_screen_with_a_close_button_before_it_leaves_the_land_or_asks_to_quit() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        host.Step(2);
+        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+        UIRealEstateDetail.ShowDetail();
+        host.Step();
+        // The owned list stands over the shop; each back key closes one, then the land gives way to the table.
+        foreach (var (closed, mode) in new[]
+        {
+            ("MetaPopups/RealEstateDetail/Dialog", UIInGame.MODE.LAND),
+            ("MetaScreens/Land/Panel/Shop", UIInGame.MODE.LAND),
+            ("MetaScreens/Land/Panel/Shop", UIInGame.MODE.BOARD),
+        })
+        {
+            host.Press(Key.Escape);
+            host.Step();
+            Assert.False(Town.Shown(closed));
+            Assert.Equal(mode, UIInGame.currentMode.value);
+        }
+        Assert.False(TimeManager.isGamePaused);
+
+        host.StepFor(0.5);
+        town.Press("MetaScreens/Menu/Bottom/Options");
+        town.Press("MetaPopups/Options/Dialog/Lists/Records");
+        // The records opened from the options stand over them, and go first.
+        Assert.True(Town.Path("MetaPopups/Records").Transform.GetSiblingIndex() > Town.Path("MetaPopups/Options").Transform.GetSiblingIndex());
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Records/Dialog"));
+        Assert.True(Town.Shown("MetaPopups/Options/Dialog"));
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
+        // With the popups away the quit question answers itself: only the back key on the bare table quits.
+        Assert.False(Runtime.QuitRequested);
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.True(Runtime.QuitRequested);
+    });
+
+    [Fact]
+    public void Each_rent_text_goes_back_to_its_pool_after_its_scroll_so_a_long_stay_at_the_table_piles_none_up() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        host.Step(2);
+        var pool = Town.Path("MetaScreens/Land/Panel/IncomeTexts").Get<UIIncomeSCTPool>()!;
+        // A text every five seconds, each scrolling for a second and a half: never more than one out at a time.
+        for (int i = 0; i < 12; i++)
+        {
+            host.StepFor(5);
+            Assert.True(pool.activeCount <= 1, $"{pool.activeCount} texts out after {5 * (i + 1)} s");
+        }
+        Assert.Equal(12, pool.activeCount + pool.inactiveCount);
     });
 }

@@ -11,7 +11,7 @@ public sealed class LandStoryTests
     [Fact]
     public void A_new_player_builds_a_town_goes_broke_comes_back_and_keeps_it_all_across_a_restore_and_a_restart()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         long kept = HeadlessHost.Run(static host =>
         {
             var town = Town.Load(host);
@@ -26,9 +26,9 @@ public sealed class LandStoryTests
             }
 
             // The free draw of the first lotto row: the wheel spins on unscaled time and lands on the fourth prize.
-            Assert.True(Town.Shown("MetaScreens/Menu/Top/LottoSlot/FreeLotto"));
-            Assert.False(Town.Shown("MetaScreens/Menu/Top/LottoSlot/Lotto"));
-            town.Press("MetaScreens/Menu/Top/LottoSlot/FreeLotto");
+            Assert.True(Town.Shown("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/FreeLotto"));
+            Assert.False(Town.Shown("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto"));
+            town.Press("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/FreeLotto");
             var lotto = Tarvik.Engine.Scene.Find<UILotto>()!;
             Assert.Equal(UILotto.MODE.READY, lotto.currentMode);
             Assert.Equal(0f, Clock.Scale);
@@ -72,7 +72,7 @@ public sealed class LandStoryTests
             Assert.True(Town.Money >= stall.price);
 
             // The first building: the land, the shop, the stall's buy button.
-            town.Press("MetaScreens/Menu/Top/Land");
+            town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
             Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
             Assert.True(Town.Shown("MetaScreens/Land/Panel/LandButtons"));
             town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
@@ -98,7 +98,7 @@ public sealed class LandStoryTests
             Assert.Equal(cap, PlayManager.buildingAccount.Value);
             Assert.True(Town.Shown("MetaScreens/Land/Panel/RentBar/Full"));
             Assert.Equal(Defines.Text.FULL_BALANCE_NOW, Town.Path("MetaScreens/Land/Panel/RentBar/Income").Get<Label>()!.Text);
-            Assert.True(Town.Path("MetaScreens/Menu/Top/Land/Badge").ActiveSelf);
+            Assert.True(Town.Path("ServiceButtons/Safe/Stage/LandMenu/Land/Badge").ActiveSelf);
 
             // The collection, then the interior.
             town.Press("MetaScreens/Land/Panel/RentBar/Collect");
@@ -135,7 +135,7 @@ public sealed class LandStoryTests
             Assert.Equal(money, Town.Money);
 
             // The backup, from the options.
-            town.Press("MetaScreens/Menu/Bottom/Options");
+            town.Press("ServiceButtons/Safe/Stage/SideButtons/Options");
             Assert.True(TimeManager.isGamePaused);
             town.Press("MetaPopups/Options/Dialog/Cloud/Backup");
             host.Step(3);
@@ -146,7 +146,7 @@ public sealed class LandStoryTests
             // More play, and another interior level, which the restore takes back.
             money = town.Settle(town.PlayGame);
             Assert.Equal(money, Town.Money);
-            town.Press("MetaScreens/Menu/Top/Land");
+            town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
             town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
             long secondCost = stall.GetUpgradeCost(1);
             Assert.True(Town.Money >= secondCost);
@@ -157,14 +157,14 @@ public sealed class LandStoryTests
             town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");
 
             // The restore reloads the scene: the backed-up money and interior come back on fresh screens, unpaused.
-            town.Press("MetaScreens/Menu/Bottom/Options");
+            town.Press("ServiceButtons/Safe/Stage/SideButtons/Options");
             town.Press("MetaPopups/Options/Dialog/Cloud/Restore");
             host.Step(5);
             Assert.Equal(backedUp, Town.Money);
             Assert.Equal(1, PlayManager.GetBuildingSave(1).upgrade);
             Assert.False(TimeManager.isGamePaused);
             Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
-            town.Press("MetaScreens/Menu/Top/Land");
+            town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
             town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
             Assert.Equal(12, Town.Path("MetaScreens/Land/Panel/Shop/Scroll/Rows").Children.Count);
             Assert.Equal("1등급", Town.Row(1).Find("Details")!.Find("Lines")!.Children[1].Children[0].Get<Label>()!.Text);

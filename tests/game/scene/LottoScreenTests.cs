@@ -10,7 +10,7 @@ public sealed class LottoScreenTests
         LottoManager.isExistFreeLotto.Value = false;
         LottoManager.lottoDayRemains.Value = 0;
         host.Step(2);
-        Assert.True(Town.Shown("MetaScreens/Menu/Top/LottoSlot/Lotto/Lock"));
+        Assert.True(Town.Shown("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto/Lock"));
 
         CommonUI.ShowLotto(true);
         host.Step(2);

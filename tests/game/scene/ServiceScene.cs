@@ -53,9 +53,9 @@ static class ServiceScene
     /// <summary>Answers the first start's consent card, and waits for the ads to be set up.</summary>
     public static void Consent(HeadlessHost host)
     {
-        var card = Find("Popups", "AdConsent", "Card");
+        var card = Find("Ads", "AdConsent", "Card");
         Shown(host, card);
-        host.Click(Find("Popups", "AdConsent", "Primary"));
+        host.Click(Find("Ads", "AdConsent", "Primary"));
         host.StepUntil(() => AdManager.isInitialized);
         Assert.False(card.ActiveInHierarchy);
     }

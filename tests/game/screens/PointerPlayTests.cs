@@ -41,15 +41,19 @@ public sealed class PointerPlayTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Random_clicks_and_escapes_at_any_moment_leave_the_game_whole_and_going(int seed)
+    public void Random_clicks_and_escapes_at_any_moment_reach_every_screen_and_leave_the_game_whole_and_going(int seed)
     {
-        var fault = HeadlessHost.Run(static host =>
+        var report = HeadlessHost.Run(static host =>
         {
             Scenes.Register();
             Tarvik.Engine.Scene.Load(Scenes.Main);
             host.Step(2);
-            return MonkeyRun.Play(() => host.Step(), host.ScreenSize, 3_000, host.Seed).fault ?? "";
+            var (fault, _, screens) = MonkeyRun.Play(() => host.Step(), host.ScreenSize, 3_000, host.Seed);
+            return $"{fault}|{string.Join(" ", screens.Order())}";
         }, seed: seed);
+        var (fault, screens) = (report[..report.IndexOf('|')], report[(report.IndexOf('|') + 1)..].Split(' '));
         Assert.Equal("", fault);
+        // Clicks alone lead to every screen around the match, and back.
+        Assert.Equal(["attendance", "land", "lotto", "options", "records", "shop"], screens);
     }
 }

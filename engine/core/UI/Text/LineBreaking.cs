@@ -6,7 +6,7 @@ namespace Tarvik.Engine;
 /// </summary>
 static class LineBreaking
 {
-    const string NoBreakBefore = ".,!?;:)]}%…~」』”’。、·";
+    public const string NoBreakBefore = ".,!?;:)]}%…~」』”’。、·";
     const string NoBreakAfter = "([{「『“‘";
 
     public static bool IsSyllabic(char c) =>

@@ -26,6 +26,10 @@ sealed class TextLayout
             }
             start = end + 1;
         }
+        foreach (var line in lines)
+        {
+            Width = MathF.Max(Width, line.Width);
+        }
     }
 
     void BreakParagraph(ITextMeasurer measurer, ReadOnlySpan<char> text, int start, int end, FontFace face, float size, float maxWidth)
@@ -35,6 +39,7 @@ sealed class TextLayout
             lines.Add(new TextLine(start, 0, 0));
             return;
         }
+        int first = lines.Count;
         int pos = start;
         while (pos < end)
         {
@@ -87,13 +92,61 @@ sealed class TextLayout
             }
             int length = Trimmed(text, pos, best).Length;
             lines.Add(new TextLine(pos, length, bestWidth));
-            Width = MathF.Max(Width, bestWidth);
             pos = best;
             while (pos < end && text[pos] == ' ')
             {
                 pos++;
             }
         }
+        if (lines.Count - first >= 2 && IsLone(text, lines[^1]))
+        {
+            KeepCompany(measurer, text, end, face, size, maxWidth);
+        }
+    }
+
+    /// <summary>Whether a line holds one syllable alone, with nothing after it but closing punctuation.</summary>
+    static bool IsLone(ReadOnlySpan<char> text, TextLine line)
+    {
+        var shown = text.Slice(line.Start, line.Length).TrimEnd(LineBreaking.NoBreakBefore);
+        return shown.Length == 1 && LineBreaking.IsSyllabic(shown[0]);
+    }
+
+    /// <summary>
+    /// Ends the line before the last one at an earlier break, so that a syllable left alone at a paragraph's end
+    /// takes company down with it: the latest word break whose last line still fits, else the latest break at all.
+    /// </summary>
+    void KeepCompany(ITextMeasurer measurer, ReadOnlySpan<char> text, int end, FontFace face, float size, float maxWidth)
+    {
+        var previous = lines[^2];
+        int latest = -1;
+        for (int j = lines[^1].Start - 1; j > previous.Start; j--)
+        {
+            if (!LineBreaking.CanBreakBefore(text, j))
+            {
+                continue;
+            }
+            if (measurer.Measure(text[j..end].TrimEnd(' '), face, size) > maxWidth)
+            {
+                break;
+            }
+            if (latest < 0)
+            {
+                latest = j;
+            }
+            if (char.IsWhiteSpace(text[j - 1]))
+            {
+                latest = j;
+                break;
+            }
+        }
+        if (latest < 0)
+        {
+            return;
+        }
+        var head = Trimmed(text, previous.Start, latest);
+        var tail = text[latest..end].TrimEnd(' ');
+        lines[^2] = new TextLine(previous.Start, head.Length, measurer.Measure(head, face, size));
+        lines[^1] = new TextLine(latest, tail.Length, measurer.Measure(tail, face, size));
     }
 
     static ReadOnlySpan<char> Trimmed(ReadOnlySpan<char> text, int from, int to) => text[from..to].TrimEnd(' ');
