@@ -181,7 +181,7 @@ public sealed class LandScreenTests
         var town = Town.Load(host);
         PlayManager.GetBuildingSave(1).Build(0);
         host.Step(2);
-        town.Press("MetaScreens/Menu/Top/Land");
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
         UIRealEstateDetail.ShowDetail();
         host.Step();
@@ -201,7 +201,7 @@ public sealed class LandScreenTests
         Assert.False(TimeManager.isGamePaused);
 
         host.StepFor(0.5);
-        town.Press("MetaScreens/Menu/Bottom/Options");
+        town.Press("ServiceButtons/Safe/Stage/SideButtons/Options");
         town.Press("MetaPopups/Options/Dialog/Lists/Records");
         // The records opened from the options stand over them, and go first.
         Assert.True(Town.Path("MetaPopups/Records").Transform.GetSiblingIndex() > Town.Path("MetaPopups/Options").Transform.GetSiblingIndex());
