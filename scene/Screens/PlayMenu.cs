@@ -15,6 +15,8 @@ public static class PlayMenu
         // Between games the table is the lobby: the buttons beside the hand stay lit and pressable around the box.
         var root = Theme.Unshaded(Theme.Dialog(title, Theme.Caption("LEVEL").Entity, level.Entity, money.Entity));
         root.Name = "PlayMenu";
+        // A little below the middle, clear of the consent card a first start shows under the header.
+        root.Transform.Rect!.AnchoredPosition = new Vector2(0, -12);
         return root;
     }
 

@@ -13,7 +13,8 @@ public sealed class MarkTests
         screen.Capture(player: [103, 104, 1105, 201]);
         var pee = Counter("PlayerMarks", Rules.Pee.name);
         Assert.True(pee.Entity.ActiveSelf);
-        Assert.Equal(("4", Rgba.White, Rgba.Black), (pee.m_txtCounter!.Text, pee.m_txtCounter.Colour, pee.m_imgBackground!.Colour));
+        // Counting: a light number on the dark disc; scoring: a dark number on the bright one.
+        Assert.Equal(("4", Rgba.White, Brelmont.Art.Counter), (pee.m_txtCounter!.Text, pee.m_txtCounter.Colour, pee.m_imgBackground!.Picture));
         var newest = PlayBoard.instance!.playerDeck!.GetGroup(Card.TYPE.PEE_A)!.cards[^1].rectTransform!.ScreenBounds;
         var badge = pee.Transform.Rect!.ScreenBounds;
         Assert.Equal((newest.Right, newest.Bottom), (badge.Right, badge.Bottom), new ToleranceComparer());
@@ -21,7 +22,7 @@ public sealed class MarkTests
 
         screen.Capture(player: [402, 502, 702, 902, 1002]);
         var ribbons = Counter("PlayerMarks", Rules.Ddee.name);
-        Assert.Equal(("1", Rgba.Black, Rgba.White), (ribbons.m_txtCounter!.Text, ribbons.m_txtCounter.Colour, ribbons.m_imgBackground!.Colour));
+        Assert.Equal(("1", Rgba.Black, Brelmont.Art.CounterScore), (ribbons.m_txtCounter!.Text, ribbons.m_txtCounter.Colour, ribbons.m_imgBackground!.Picture));
         Assert.False(Counter("PlayerMarks", Rules.Pee.name).Entity.ActiveSelf);
     });
 
