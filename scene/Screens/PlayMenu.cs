@@ -15,9 +15,8 @@ public static class PlayMenu
         // Between games the table is the lobby: the buttons beside the hand stay lit and pressable around the box.
         var root = Theme.Unshaded(Theme.Dialog(title, Theme.Caption("LEVEL").Entity, level.Entity, money.Entity));
         root.Name = "PlayMenu";
-        // Between games nothing on the table waits for an answer: its dim lets presses through to the share and
-        // leaderboard buttons beside it.
-        root.Find("Dim")!.Get<Image>()!.RaycastTarget = false;
+        // A little below the middle, clear of the consent card a first start shows under the header.
+        root.Transform.Rect!.AnchoredPosition = new Vector2(0, -12);
         return root;
     }
 

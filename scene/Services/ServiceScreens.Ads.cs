@@ -69,13 +69,14 @@ public static partial class ServiceScreens
         var title = Theme.Heading("광고 안내");
         title.Colour = Theme.Red;
         var body = Theme.Body("광고는 광고 자리를 대신하는 안내 카드로만 보여요.\n맞춤 광고에 동의하시나요?");
-        body.Entity.Transform.Rect!.SizeDelta = new Vector2(ConsentWidth - 80, 72);
+        body.Entity.Transform.Rect!.SizeDelta = new Vector2(ConsentWidth - 80, 64);
         var note = Theme.Caption("한 번만 묻고, 답은 기억해 둘게요.");
-        note.Entity.Transform.Rect!.SizeDelta = new Vector2(ConsentWidth - 80, 32);
+        note.Entity.Transform.Rect!.SizeDelta = new Vector2(ConsentWidth - 80, 30);
         var root = Theme.Panel(ConsentWidth, title.Entity, body.Entity, note.Entity,
             Theme.Row(Theme.Primary("동의", () => consent.OnClickAgree(), 220), Theme.Secondary("동의 안 함", () => consent.OnClickDecline(), 220)));
         root.Name = "Card";
-        Stage.At(root, (Stage.Width - ConsentWidth) / 2, 100, ConsentWidth, 300);
+        // Right under the header, and short enough to end above the play menu's box.
+        Stage.At(root, (Stage.Width - ConsentWidth) / 2, 96, ConsentWidth, 300);
         consent = new UIAdConsent { root = root };
         return Layer("AdConsent", root, consent);
     }

@@ -124,6 +124,7 @@ static partial class SceneShots
             PlayManager.WithdrawBuildingAcount();
             PlayManager.buildingAccount.Value = 500;
             host.StepFor(1);
+            CloseNotice(host);
             CommonUI.CheckWithdraw();
         }),
         new("records", Scenes.Main, host =>
@@ -185,8 +186,13 @@ static partial class SceneShots
         PlayManager.GetBuildingSave(4).Build(300);
         host.Step(2);
         // The notice of the two finished buildings opens over every screen: it is read and closed first.
-        var ok = Path("Notices/Safe/Stage/PopupOk");
-        if (ok.Find("Dialog") is { ActiveInHierarchy: true } notice)
+        CloseNotice(host);
+    }
+
+    /// <summary>Presses the OK of the notice that shows, if one does.</summary>
+    static void CloseNotice(OffscreenHost host)
+    {
+        if (Path("Notices/Safe/Stage/PopupOk").Find("Dialog") is { ActiveInHierarchy: true } notice)
         {
             host.Click(notice.Find("Primary")!);
             host.Step(2);

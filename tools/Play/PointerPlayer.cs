@@ -4,8 +4,8 @@ namespace Brelmont.Tools;
 /// A player who uses only the mouse: it starts a game from the menu, answers whatever popup is on top with one of
 /// its buttons, and otherwise plays a card of its hand, each by a click at the spot on the screen; hit testing
 /// decides what that click reaches. It never quits and always closes the score sheet it opened. A curious one first
-/// looks round the screens around the match from the menu: the town and its shop, the lotto, attendance, the
-/// options and the records.
+/// looks round the screens around the match by the buttons beside the hand: the town and its shop, the lotto,
+/// attendance, the options and the records.
 /// </summary>
 sealed class PointerPlayer(Random random, bool curious = false)
 {
@@ -51,15 +51,16 @@ sealed class PointerPlayer(Random random, bool curious = false)
                 Click(ScreenReader.Centre(place));
                 return true;
             }
-            // The next place comes with the menu, or as the land slides in: the next game waits for it a while.
-            if (ScreenReader.TopPopup() is { Name: "PlayMenu" or "LandButtons" } && ++m_iWaited >= PATIENCE)
+            // The next place shows once the land has slid in or out: until then no game is started and the land is
+            // not left, for a while.
+            if (ScreenReader.TopPopup() is { Name: "PlayMenu" or "LandButtons" })
             {
+                if (++m_iWaited < PATIENCE)
+                {
+                    return false;
+                }
                 m_iRound++;
                 m_iWaited = 0;
-            }
-            else if (ScreenReader.TopPopup() is { Name: "PlayMenu" or "LandButtons" })
-            {
-                return false;
             }
         }
         if (ScreenReader.TopPopup() is { } box)

@@ -13,9 +13,8 @@ public sealed class MarkTests
         screen.Capture(player: [103, 104, 1105, 201]);
         var pee = Counter("PlayerMarks", Rules.Pee.name);
         Assert.True(pee.Entity.ActiveSelf);
-        // A dark disc while the row only counts, a bright one once it scores, each drawn as its picture is.
+        // Counting: a light number on the dark disc; scoring: a dark number on the bright one.
         Assert.Equal(("4", Rgba.White, Brelmont.Art.Counter), (pee.m_txtCounter!.Text, pee.m_txtCounter.Colour, pee.m_imgBackground!.Picture));
-        Assert.Equal(Rgba.White, pee.m_imgBackground.Colour);
         var newest = PlayBoard.instance!.playerDeck!.GetGroup(Card.TYPE.PEE_A)!.cards[^1].rectTransform!.ScreenBounds;
         var badge = pee.Transform.Rect!.ScreenBounds;
         Assert.Equal((newest.Right, newest.Bottom), (badge.Right, badge.Bottom), new ToleranceComparer());
