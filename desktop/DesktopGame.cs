@@ -62,6 +62,8 @@ sealed unsafe partial class DesktopGame : IDisposable
         var fonts = Own(FontLibrary.Load(dataFolder));
         var pictures = Own(new PictureCache(dataFolder, log.Warning));
         painter = Own(new SkiaPainter(fonts, pictures));
+        // The pictures are read in the background while the window opens and the scene is built.
+        pictures.PrewarmFolder("");
 
         // A termination signal asks for the same clean quit as closing the window.
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
@@ -100,7 +102,6 @@ sealed unsafe partial class DesktopGame : IDisposable
         // A missing or wrong-sized cipher key or vector stops the start here, with a message that names it.
         Tarvik.EncryptPrefs.LoadVector();
         Scenes.Register();
-        pictures.PrewarmFolder("");
         ResizeRuntime();
         Scene.Load("Main");
     }
@@ -197,7 +198,11 @@ sealed unsafe partial class DesktopGame : IDisposable
         return new Box(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
-    /// <summary>Sleeps out the rest of the frame, so the game runs at its rate and leaves the processor alone.</summary>
+    /// <summary>
+    /// Sleeps out the rest of the frame, so the game runs at its rate and leaves the processor alone. A plain sleep
+    /// wakes a fraction of a millisecond late, which no frame shows; a precise one spins for its last millisecond,
+    /// which at 60 frames a second keeps a still menu busy.
+    /// </summary>
     void Wait(Stopwatch clock, double frameStart)
     {
         if (FramePacing.VSyncCount != vSync)
@@ -209,7 +214,7 @@ sealed unsafe partial class DesktopGame : IDisposable
         double left = due - clock.Elapsed.TotalSeconds;
         if (left > 0)
         {
-            SDL_DelayPrecise((ulong)(left * 1e9));
+            SDL_DelayNS((ulong)(left * 1e9));
         }
     }
 

@@ -23,8 +23,6 @@ sealed unsafe partial class GameWindow : IDisposable
         this.presenter = presenter;
     }
 
-    public string PresenterName => presenter.Name;
-
     /// <summary>Opens the window; a system without a display is a <see cref="StartupException"/>.</summary>
     public static GameWindow Open(string title, Action<string> warn)
     {
@@ -125,8 +123,6 @@ sealed unsafe partial class GameWindow : IDisposable
 
     /// <summary>Waits for this many display refreshes at each shown frame (0 waits for none).</summary>
     public void SetVSync(int count) => presenter.SetVSync(count);
-
-    public bool Minimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
     public SKCanvas BeginFrame()
     {

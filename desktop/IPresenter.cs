@@ -5,9 +5,6 @@ namespace Brelmont.Desktop;
 /// <summary>Puts a frame drawn by Skia on the window: through GL, or through SDL's software renderer.</summary>
 interface IPresenter : IDisposable
 {
-    /// <summary>What the window shows this through, for the log.</summary>
-    string Name { get; }
-
     /// <summary>The canvas of the next frame, sized to the window's pixels.</summary>
     SKCanvas Begin(int width, int height);
 

@@ -16,8 +16,6 @@ sealed unsafe class SoftwarePresenter : IPresenter
 
     SoftwarePresenter(SDL_Renderer* renderer) => this.renderer = renderer;
 
-    public string Name => "software";
-
     public static SoftwarePresenter Create(SDL_Window* window)
     {
         var renderer = SDL_CreateRenderer(window, "software");

@@ -68,6 +68,8 @@ public static partial class MetaScreens
             m_audioSelected = "sounds/spin_tick.wav",
             m_audioRewarded = "sounds/spin_rewarded.wav",
         };
+        // The back key closes the wheel where its close button would, and is spent while it turns.
+        root.Add(new UIFocusObject { onEscapeKey = () => lotto.Close() });
         return new Entity("Lotto") { new UIRect().Fill(), source, sound, lotto, root };
     }
 

@@ -16,6 +16,12 @@ public static partial class MetaScreens
         music.Add(musicOff);
         var frame = Named("FrameRate", Theme.IconButton(Icons.FrameRate, () => option?.OnClickFrameRate(), "프레임"));
         frame.Add(frameDown);
+        // The switches' captions are made for the felt; on the cream dialog they read in ink.
+        foreach (var caption in new[] { sound, music, frame }.Select(button => button.Find("Text")!.Get<Label>()!))
+        {
+            caption.Colour = Theme.Ink;
+            caption.OutlineWidth = 0;
+        }
         var title = Theme.Title("설정");
         var switches = Named("Switches", Theme.Row(sound, music, frame));
         switches.Transform.Rect!.SizeDelta += new Vector2(0, 40);

@@ -58,6 +58,17 @@ public static partial class MetaScreens
             m_objOvertimeRewarded = paid,
             m_txtOvertimeReward = bonus,
         };
+        // The back key closes the week once its close button shows; before, it claims nothing and asks nothing.
+        root.Add(new UIFocusObject
+        {
+            onEscapeKey = () =>
+            {
+                if (close.ActiveSelf)
+                {
+                    popup.OnClickConfirm();
+                }
+            },
+        });
         root.SetActive(false);
         return new Entity("Attendance") { new UIRect().Fill(), popup, root };
     }

@@ -9,8 +9,12 @@ static class Program
         {
             case "gallery":
                 return Gallery.Run(args[1..]);
+            case "bench" when args.Length > 1 && args[1] == "--window":
+                return WindowBench.Run(args[2..]);
             case "bench":
                 return Bench.Run(args[1..]);
+            case "bare-window":
+                return BareWindowCommand.Run(args[1..]);
             case "simulate":
                 return SimulateCommand.Run(args[1..]);
             case "sounds":
@@ -20,7 +24,7 @@ static class Program
             case "monkey":
                 return MonkeyCommand.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: tools gallery DIR | tools simulate --games N --level L --seed S [--trace FILE] [--auto] | tools sounds [DIR] | tools inspect DIR | tools bench [runner arguments] | tools monkey [--events N] [--seed S]");
+                Console.Error.WriteLine("usage: tools gallery DIR | tools simulate --games N --level L --seed S [--trace FILE] [--auto] | tools sounds [DIR] | tools inspect DIR | tools bench [runner arguments] | tools bench --window [--game PATH] [--runs N] [--idle SECONDS] | tools bare-window WIDTHxHEIGHT | tools monkey [--events N] [--seed S]");
                 return 2;
         }
     }

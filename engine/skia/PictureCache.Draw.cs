@@ -5,6 +5,8 @@ namespace Tarvik.Engine.Skia;
 public sealed partial class PictureCache
 {
     const int MaxSide = 4096;
+    // The longest side of the raster a prewarmed vector is drawn from until its own size is made.
+    const float StandInSide = 128;
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
@@ -48,7 +50,9 @@ public sealed partial class PictureCache
         var key = new RasterKey(path, RasterSide(dest.Width * sx), RasterSide(dest.Height * sy));
         if (Find(source, key) is { } image)
         {
-            canvas.DrawImage(image, dest, image.Width == key.Width ? Exact : Smooth, paint);
+            // Mipmaps only pay where a raster is shrunk a lot; made for the first draw of a stand-in, they cost
+            // a stall at the first deal, when every card is drawn from one.
+            canvas.DrawImage(image, dest, image.Width < 2 * key.Width ? Exact : Smooth, paint);
         }
         else
         {
@@ -162,7 +166,7 @@ public sealed partial class PictureCache
             }
             finally
             {
-                state.cache.finished.Enqueue((state.key, image));
+                state.cache.finished.Enqueue((state.key, image, StandIn: false));
                 Interlocked.Decrement(ref state.cache.running);
             }
         }, (lazy: Source(path), key, cache: this), preferLocal: false);

@@ -16,10 +16,11 @@ public sealed partial class PictureCache : IDisposable
     readonly Action<string> warn;
     readonly ConcurrentDictionary<string, Lazy<PictureSource>> sources = new(StringComparer.Ordinal);
     readonly Dictionary<RasterKey, Raster> rasters = [];
-    readonly ConcurrentQueue<(RasterKey Key, SKImage? Image)> finished = new();
+    readonly ConcurrentQueue<(RasterKey Key, SKImage? Image, bool StandIn)> finished = new();
     readonly List<RasterKey> evict = [];
     readonly HashSet<string> working = new(StringComparer.Ordinal);
     int running;
+    volatile bool disposed;
     long frame;
     long bytes;
     bool changed;
@@ -41,24 +42,38 @@ public sealed partial class PictureCache : IDisposable
     /// <summary>Number of pictures being parsed or rastered in the background.</summary>
     public int Working => Volatile.Read(ref running);
 
-    /// <summary>Parses these pictures on worker threads, so their first draw does not.</summary>
+    /// <summary>
+    /// Parses these pictures on a worker thread, one after another, so their first draw does not, and rasters each
+    /// vector once at a small size: until its own size is ready a picture is drawn from that, which is far cheaper
+    /// than the vector. One worker keeps the parsers' passing memory and the processor's share small.
+    /// </summary>
     public void Prewarm(IEnumerable<string> paths)
     {
-        foreach (string path in paths)
+        var sources = paths.Select(Source).ToArray();
+        Interlocked.Increment(ref running);
+        ThreadPool.QueueUserWorkItem(static s =>
         {
-            Interlocked.Increment(ref running);
-            ThreadPool.QueueUserWorkItem(static s =>
+            try
             {
-                try
+                foreach (var lazy in s.sources)
                 {
-                    _ = s.source.Value;
+                    if (s.cache.disposed)
+                    {
+                        return;
+                    }
+                    if (lazy.Value is { Vector: { } vector, Size: var size, Path: var path })
+                    {
+                        float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
+                        var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
+                        s.cache.finished.Enqueue((key, Rasterize(vector, key.Width, key.Height), StandIn: true));
+                    }
                 }
-                finally
-                {
-                    Interlocked.Decrement(ref s.cache.running);
-                }
-            }, (source: Source(path), cache: this), preferLocal: false);
-        }
+            }
+            finally
+            {
+                Interlocked.Decrement(ref s.cache.running);
+            }
+        }, (sources, cache: this), preferLocal: false);
     }
 
     /// <summary>Parses every SVG below a folder of the data folder in the background.</summary>
@@ -99,7 +114,10 @@ public sealed partial class PictureCache : IDisposable
         }
         while (finished.TryDequeue(out var done))
         {
-            working.Remove(done.Key.Path);
+            if (!done.StandIn)
+            {
+                working.Remove(done.Key.Path);
+            }
             if (done.Image is not null && !rasters.ContainsKey(done.Key))
             {
                 Store(done.Key, done.Image);
@@ -199,6 +217,7 @@ public sealed partial class PictureCache : IDisposable
     public void Dispose()
     {
         // A worker may still be playing a picture back; freeing it under the worker would crash the process.
+        disposed = true;
         SpinWait.SpinUntil(() => Volatile.Read(ref running) == 0);
         foreach (var raster in rasters.Values)
         {

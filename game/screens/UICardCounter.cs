@@ -6,14 +6,9 @@ namespace Brelmont;
 /// A badge on one captured row, at the newest card of a count rule's result: the rule's points once it scores,
 /// before that the number of cards (the pi the cards are worth, on the pi row).
 /// </summary>
-public sealed class UICardCounter : CachedComponent
+public sealed class UICardCounter : UIRuleMark
 {
     UIRect? m_rectFound;
-    bool m_bPivotSet;
-
-    public Calculator? m_calculator { get; init; }
-
-    public Combination? m_combiToCheck { get; init; }
 
     public Image? m_imgBackground { get; init; }
 
@@ -28,37 +23,26 @@ public sealed class UICardCounter : CachedComponent
     protected override void StartStep()
     {
         Entity.SetActive(false);
-        if (m_calculator is null || m_combiToCheck is null)
-        {
-            return;
-        }
-        Calculator.onChangedCombiInfos.Add(OnChangedCombiInfos);
-        OnChangedCombiInfos(m_calculator, m_calculator.combiInfos, null);
+        base.StartStep();
     }
 
-    protected override void DestroyStep() => Calculator.onChangedCombiInfos.Delete(OnChangedCombiInfos);
-
-    public void OnChangedCombiInfos(Calculator? newCalc, List<CombiInfo>? newInfos, Card? newCard)
+    protected override void OnRuleChanged(Calculator calculator, CombiInfo? info, Card? newCard)
     {
-        if (m_combiToCheck is null || newCalc is null || newCalc != m_calculator)
-        {
-            return;
-        }
         var number = 0;
         string? sprite = m_spriteNoScore;
         Rgba textColour = Rgba.White, backColour = Rgba.Black;
         var show = false;
         Card? place = null;
-        if (newCalc.GetCombiInfo(m_combiToCheck.name) is CombiCountInfo { cards: { } cards } info)
+        if (info is CombiCountInfo { cards: { } cards } countInfo)
         {
             place = newCard ?? (cards.Count > 0 ? cards[^1] as Card : null);
-            if (info.score > 0)
+            if (countInfo.score > 0)
             {
-                (number, sprite, textColour, backColour, show) = (info.score, m_spriteGetScore, Rgba.Black, Rgba.White, true);
+                (number, sprite, textColour, backColour, show) = (countInfo.score, m_spriteGetScore, Rgba.Black, Rgba.White, true);
             }
             else if (cards.Count >= 2)
             {
-                var isPeeRow = newCalc.group?.IsGroupType(Card.TYPE.PEE_A) == true;
+                var isPeeRow = calculator.group?.IsGroupType(Card.TYPE.PEE_A) == true;
                 number = isPeeRow ? CombiCount.GetPeeScore(cards.OfType<Card>()) : cards.Count;
                 show = true;
             }
@@ -80,12 +64,7 @@ public sealed class UICardCounter : CachedComponent
         }
         if (place is not null && m_rectTransform is { } rect)
         {
-            if (!m_bPivotSet)
-            {
-                m_bPivotSet = true;
-                rect.Pivot = new Vector2(1, 0);
-            }
-            StartRoutine(UIMarkPlacement.CoPlace(rect, place, new Vector2(1, 0)));
+            PlaceAt(rect, place, new Vector2(1, 0));
         }
     }
 }

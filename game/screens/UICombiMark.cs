@@ -1,38 +1,17 @@
 namespace Brelmont;
 
 /// <summary>A mark at the card that completed or extended a rule's result on one captured row, shown while the result holds.</summary>
-public sealed class UICombiMark : Component
+public sealed class UICombiMark : UIRuleMark
 {
     UIRect? m_rectFound;
-    bool m_bPivotSet;
-
-    public Calculator? m_calculator { get; init; }
-
-    public Combination? m_combiToCheck { get; init; }
 
     public Entity? m_objMark { get; init; }
 
     public UIRect? m_rectTransform => m_rectFound ??= m_objMark?.Transform.Rect;
 
-    protected override void StartStep()
+    protected override void OnRuleChanged(Calculator calculator, CombiInfo? info, Card? newCard)
     {
-        if (m_calculator is null || m_combiToCheck is null)
-        {
-            return;
-        }
-        Calculator.onChangedCombiInfos.Add(OnChangedCombiInfos);
-        OnChangedCombiInfos(m_calculator, m_calculator.combiInfos, null);
-    }
-
-    protected override void DestroyStep() => Calculator.onChangedCombiInfos.Delete(OnChangedCombiInfos);
-
-    public void OnChangedCombiInfos(Calculator? newCalc, List<CombiInfo>? newInfos, Card? newCard)
-    {
-        if (m_combiToCheck is null || newCalc is null || newCalc != m_calculator)
-        {
-            return;
-        }
-        if (newCalc.GetCombiInfo(m_combiToCheck.name) is not { } info)
+        if (info is null)
         {
             ShowMark(false);
             return;
@@ -42,15 +21,8 @@ public sealed class UICombiMark : Component
         {
             return;
         }
-        if (!m_bPivotSet)
-        {
-            m_bPivotSet = true;
-            // The mark stands out to the left of the card's lower corner, inside its line, so the counter at the
-            // card's right and the next line stay clear.
-            rect.Pivot = new Vector2(1, 0);
-        }
         ShowMark(true);
-        StartRoutine(UIMarkPlacement.CoPlace(rect, newCard, Vector2.Zero));
+        PlaceAt(rect, newCard, Vector2.Zero);
     }
 
     public void ShowMark(bool bShow) => m_objMark.SafeSetActive(bShow);

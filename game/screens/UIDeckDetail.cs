@@ -91,14 +91,7 @@ public sealed class UIDeckDetail : Component
             Transform.SetAsLastSibling();
         }
         m_objRoot.SafeSetActive(bShow);
-        if (bShow)
-        {
-            m_pauseHandler.Pause();
-        }
-        else
-        {
-            m_pauseHandler.Resume();
-        }
+        UIPanelPause.Hold(ref m_pauseHandler, bShow);
     }
 
     public void OnClickClose() => Show(false);

@@ -113,17 +113,7 @@ public sealed class UIPlayBoard : Component
     public void OnInGameMode(UIInGame.MODE newMode) => Show(newMode == UIInGame.MODE.BOARD);
 
     /// <summary>Above 0 lets game time run again; 0 or below stops it while the header holds its pause.</summary>
-    public void TimeScale(float fScale)
-    {
-        if (fScale > 0)
-        {
-            m_pauseHandler.Resume();
-        }
-        else
-        {
-            m_pauseHandler.Pause();
-        }
-    }
+    public void TimeScale(float fScale) => UIPanelPause.Hold(ref m_pauseHandler, fScale <= 0);
 
     static void SetText(Label? text, string value)
     {

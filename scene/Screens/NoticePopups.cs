@@ -27,30 +27,20 @@ public static class NoticePopups
         yield return LevelUpPopup(sound);
     }
 
-    static Entity OkPopup(SoundObject sound)
-    {
-        var title = Theme.Title();
-        var message = Message();
-        var root = Theme.Dialog(title, message);
-        var popup = new UIPopupOk
-        {
-            m_objRoot = root,
-            m_txtTitle = title,
-            m_txtMessage = message,
-            m_soundObject = sound,
-            m_audioOpen = PopupKit.OpenSound,
-            m_audioClose = PopupKit.CloseSound,
-        };
-        root.Add(Theme.Primary("확인", popup.OnClickOk));
-        return PopupKit.Popup("PopupOk", popup, root);
-    }
+    static Entity OkPopup(SoundObject sound) =>
+        TextPopup<UIPopupOk>("PopupOk", sound, static popup => Theme.Primary("확인", popup.OnClickOk));
 
-    static Entity YesNoPopup(SoundObject sound)
+    static Entity YesNoPopup(SoundObject sound) =>
+        TextPopup<UIPopupYesNo>("PopupYesNo", sound,
+            static popup => Theme.Row(Theme.Primary("예", popup.OnClickOk, 220), Theme.Secondary("아니오", popup.OnClickNo, 220)));
+
+    /// <summary>A title, a message and the answers under them.</summary>
+    static Entity TextPopup<T>(string name, SoundObject sound, Func<T, Entity> answers) where T : UIPopupOk, new()
     {
         var title = Theme.Title();
         var message = Message();
         var root = Theme.Dialog(title, message);
-        var popup = new UIPopupYesNo
+        var popup = new T
         {
             m_objRoot = root,
             m_txtTitle = title,
@@ -59,8 +49,8 @@ public static class NoticePopups
             m_audioOpen = PopupKit.OpenSound,
             m_audioClose = PopupKit.CloseSound,
         };
-        root.Add(Theme.Row(Theme.Primary("예", popup.OnClickOk, 220), Theme.Secondary("아니오", popup.OnClickNo, 220)));
-        return PopupKit.Popup("PopupYesNo", popup, root);
+        root.Add(answers(popup));
+        return PopupKit.Popup(name, popup, root);
     }
 
     static Entity MoneyPopup(string name, SoundObject sound, Func<Label, Entity[], Entity> dialog)

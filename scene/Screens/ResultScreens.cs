@@ -9,6 +9,9 @@ public static class ResultScreens
     /// <summary>Where the celebration's banner stands, from the stage's top.</summary>
     const float CELEBRATION_Y = 250;
 
+    /// <summary>Three buttons share the row of the win.</summary>
+    const float BUTTON_NARROW = 160;
+
     public static IEnumerable<Entity> Build(SoundObject sound)
     {
         yield return WinScreen(sound);
@@ -17,54 +20,69 @@ public static class ResultScreens
 
     static Entity WinScreen(SoundObject sound)
     {
-        var score = Theme.Heading();
-        var bet = Theme.Caption();
-        var money = Theme.Money();
-        var root = PopupKit.FromTop(Theme.Dialog(Theme.Title("승리!"), score.Entity, bet.Entity, money.Entity), TOP);
+        var views = Frame("승리!", Theme.Gain);
         UIResultWin popup = null!;
         var video = ServiceScreens.VideoButton("획득 금액 뻥튀기", rewarded => popup.OnWatchAd(rewarded), () => popup.OnAdUnavailable());
-        root.Add(video);
+        var land = Theme.Secondary("부동산", () => popup.OnClickLand(), BUTTON_NARROW);
         popup = new UIResultWin
         {
-            m_objRoot = root,
             m_objAdButton = video,
-            m_txtScore = score,
-            m_txtBetMoney = bet,
-            m_txtMoney = money,
+            m_objLandButton = land,
+            m_objRoot = views.Root,
+            m_txtScore = views.Score,
+            m_txtBetMoney = views.Bet,
+            m_txtMoney = views.Money,
             m_soundObject = sound,
             m_audioOpen = "sounds/win.wav",
             m_audioClose = PopupKit.CloseSound,
         };
-        root.Add(Theme.Row(Theme.Secondary("점수표", popup.OnClickDetail, 220), Theme.Primary("확인", popup.OnClickOk, 220)));
-        return PopupKit.Popup("ResultWin", popup, root);
+        return Finish("ResultWin", popup, views.Root, [video], land);
     }
 
     static Entity LoseScreen(SoundObject sound)
     {
-        var score = Theme.Heading();
-        var bet = Theme.Caption();
-        var money = Theme.Money();
-        money.Colour = Theme.Loss;
-        var root = PopupKit.FromTop(Theme.Dialog(Theme.Title("패배"), score.Entity, bet.Entity, money.Entity), TOP);
+        var views = Frame("패배", Theme.Loss);
         UIResultLose popup = null!;
         var lotto = ServiceScreens.VideoButton("복권 한 장 받기", rewarded => popup.OnWatchAdLotto(rewarded), () => popup.OnAdUnavailable());
         var restore = ServiceScreens.VideoButton("개평 받기", rewarded => popup.OnWatchAdRestore(rewarded), () => popup.OnAdUnavailable());
-        root.Add(lotto);
-        root.Add(restore);
         popup = new UIResultLose
         {
-            m_objRoot = root,
             m_objLottoButton = lotto,
             m_objRecoverButton = restore,
-            m_txtScore = score,
-            m_txtBetMoney = bet,
-            m_txtMoney = money,
+            m_objRoot = views.Root,
+            m_txtScore = views.Score,
+            m_txtBetMoney = views.Bet,
+            m_txtMoney = views.Money,
             m_soundObject = sound,
             m_audioOpen = "sounds/lose.wav",
             m_audioClose = PopupKit.CloseSound,
         };
-        root.Add(Theme.Row(Theme.Secondary("점수표", popup.OnClickDetail, 220), Theme.Primary("확인", popup.OnClickOk, 220)));
-        return PopupKit.Popup("ResultLose", popup, root);
+        return Finish("ResultLose", popup, views.Root, [lotto, restore]);
+    }
+
+    /// <summary>The texts a result shows, in a box that hangs from the middle of the table.</summary>
+    readonly record struct Views(Entity Root, Label Score, Label Bet, Label Money);
+
+    static Views Frame(string title, Rgba moneyColour)
+    {
+        var score = Theme.Heading();
+        var bet = Theme.Caption();
+        var money = Theme.Money();
+        money.Colour = moneyColour;
+        var root = PopupKit.FromTop(Theme.Dialog(Theme.Title(title), score.Entity, bet.Entity, money.Entity), TOP);
+        return new Views(root, score, bet, money);
+    }
+
+    /// <summary>Under the texts: the screen's video offers, then the score sheet, its own buttons and the OK.</summary>
+    static Entity Finish(string name, UIResult popup, Entity root, Entity[] offers, params Entity[] buttons)
+    {
+        foreach (var offer in offers)
+        {
+            root.Add(offer);
+        }
+        var width = buttons.Length > 0 ? BUTTON_NARROW : 220;
+        root.Add(Theme.Row([Theme.Secondary("점수표", popup.OnClickDetail, width), .. buttons, Theme.Primary("확인", popup.OnClickOk, width)]));
+        return PopupKit.Popup(name, popup, root);
     }
 
     /// <summary>Confetti from a few points, a gold burst from ten, and the big win from thirty; over the result, on real time.</summary>

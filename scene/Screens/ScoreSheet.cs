@@ -29,8 +29,6 @@ public static class ScoreSheet
             m_txtScore = score,
         };
         Theme.WithClose(root, sheet.OnClickClose);
-        // Shown, it takes the back key: Escape closes the sheet, as its close button does.
-        root.Add(new UIFocusObject { onEscapeKey = sheet.OnClickClose });
         root.SetActive(false);
         return new Entity("ScoreSheet") { new UIRect().Fill(), sheet, root };
     }

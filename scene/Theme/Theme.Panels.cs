@@ -51,6 +51,8 @@ public static partial class Theme
     {
         Entity band = dialog.Find(BandName) ?? throw new ArgumentException($"'{dialog.Name}' has no title band.", nameof(dialog));
         band.Add(CloseButton(onClose));
+        // While shown, the back key does what the close button does.
+        dialog.Add(new UIFocusObject { onEscapeKey = onClose });
         return dialog;
     }
 

@@ -46,8 +46,7 @@ public class LabelTests
     [Fact]
     public void RunsAndAlignmentPlaceTheText()
     {
-        var label = new Label { Size = 20, Alignment = Alignment.BottomRight };
-        label.SetRuns(new ColourRun("고", Rgba.Black), new ColourRun("스톱"));
+        var label = new Label { Text = "<color=#000000>고</color>스톱", Size = 20, Alignment = Alignment.BottomRight };
         var (_, painter) = Draw(label, 100, 100);
         // Right edge at the box's right (410); the line box (24 tall) sits on its bottom (690).
         Assert.Equal(410, painter.Ops[^1].Pixels.Right, 3);

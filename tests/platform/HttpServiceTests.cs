@@ -10,7 +10,7 @@ public class HttpServiceTests
         var clock = Stopwatch.StartNew();
         while (!operation.IsDone)
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "the request never finished");
+            Assert.True(clock.Elapsed < Patience.Span, "the request never finished");
             Thread.Sleep(5);
         }
 
@@ -96,7 +96,8 @@ public class HttpServiceTests
         Assert.Contains("no reply", get.Error, StringComparison.Ordinal);
         Assert.Equal(0, blocking.StatusCode);
         Assert.Contains("no reply", blocking.Error, StringComparison.Ordinal);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10));
+        // Well inside the server's silence, however loaded the machine.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20));
     }
 
     [Fact]

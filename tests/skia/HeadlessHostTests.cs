@@ -60,7 +60,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void A_restart_on_the_same_folder_finds_what_the_first_run_saved()
     {
-        string dir = HeadlessHost.NewSaveFolder();
+        using var dir = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host => File.WriteAllText(Path.Combine(Resources.SaveFolder, "note.txt"), "kept"), saveFolder: dir);
         var read = HeadlessHost.Run(static host => (Resources.SaveFolder, File.ReadAllText(Path.Combine(host.SaveFolder, "note.txt"))),
             saveFolder: dir);
@@ -70,7 +70,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void A_restart_reads_the_preferences_the_first_run_stored()
     {
-        string dir = HeadlessHost.NewSaveFolder();
+        using var dir = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             Tarvik.Platform.PlatformServices.Preferences.SetInt("MUSIC", 0);

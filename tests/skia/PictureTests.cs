@@ -51,7 +51,7 @@ public sealed class PictureTests : IDisposable
             p.Picture("red.svg", new Box(10, 10, 50, 50), Rgba.White);
         });
         Assert.Equal(Red, surface.PixelAt(70, 70));
-        SpinWait.SpinUntil(() => pictures.Working == 0, TimeSpan.FromSeconds(10));
+        Assert.True(SpinWait.SpinUntil(() => pictures.Working == 0, Patience.Span));
         Assert.True(pictures.BeginFrame(), "a finished raster asks for the picture to be drawn again");
         Assert.Equal(100L * 100 * 4, pictures.RasterBytes);
         Frame(p =>
@@ -71,7 +71,7 @@ public sealed class PictureTests : IDisposable
         foreach (int side in new[] { 100, 90, 80 })
         {
             pictures.Prewarm("red.svg", new Vector2(side, side));
-            SpinWait.SpinUntil(() => pictures.Working == 0, TimeSpan.FromSeconds(10));
+            Assert.True(SpinWait.SpinUntil(() => pictures.Working == 0, Patience.Span));
             pictures.BeginFrame();
             pictures.BeginFrame();
         }

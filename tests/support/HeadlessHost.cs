@@ -54,13 +54,8 @@ public sealed partial class HeadlessHost : IDisposable
         return (T)RunFresh(body, seed, saveFolder, width, height, timeZone)!;
     }
 
-    /// <summary>A new empty folder to use as the player's data folder across runs.</summary>
-    public static string NewSaveFolder()
-    {
-        string dir = Path.Combine(Path.GetTempPath(), "brelmont-run-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return dir;
-    }
+    /// <summary>A new empty folder to use as the player's data folder across runs; disposing it removes it.</summary>
+    public static TempFolder NewSaveFolder() => new("brelmont-run-");
 
     static object? RunFresh(Delegate body, int seed, string? saveFolder, int width, int height, string? timeZone)
     {
@@ -70,19 +65,9 @@ public sealed partial class HeadlessHost : IDisposable
                 "The body of a headless run must be static (write 'static host => ...'): what it captures would belong to the old run.",
                 nameof(body));
         }
-        bool ownFolder = saveFolder is null;
-        string folder = saveFolder ?? NewSaveFolder();
-        try
-        {
-            return FreshStatics.Invoke(Enter, body.Method, seed, folder, width, height, timeZone);
-        }
-        finally
-        {
-            if (ownFolder)
-            {
-                TryDelete(folder);
-            }
-        }
+        ThreadPoolFloor.Raise();
+        using var ownFolder = saveFolder is null ? NewSaveFolder() : null;
+        return FreshStatics.Invoke(Enter, body.Method, seed, saveFolder ?? ownFolder!.Path, width, height, timeZone);
     }
 
     /// <summary>The fresh run's side: everything here uses the fresh copies of the project's types.</summary>
@@ -105,18 +90,6 @@ public sealed partial class HeadlessHost : IDisposable
         {
             ExceptionDispatchInfo.Capture(e.InnerException).Throw();
             throw;
-        }
-    }
-
-    static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary folder harms nothing.
         }
     }
 

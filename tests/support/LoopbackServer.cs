@@ -19,6 +19,7 @@ public sealed class LoopbackServer : IDisposable
     public LoopbackServer(Func<Request, Stream, Task> reply)
     {
         _reply = reply;
+        ThreadPoolFloor.Raise();
         _listener.Start();
         _ = Task.Run(AcceptAsync);
     }

@@ -81,7 +81,7 @@ static class SimulateCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{games} games from level {level}, seed {seed}: {games / seconds:0.0} games a second ({seconds:0.0} s), "
             + $"{simulation.seconds / 60:0} minutes of play"));
-        output.WriteLine("memory held after each tenth of the series, MB: "
+        output.WriteLine("memory held at the start and after each tenth of the series, MB: "
             + string.Join(" ", simulation.memory.Select(bytes => (bytes / 1_048_576.0).ToString("0.0", CultureInfo.InvariantCulture))));
         output.WriteLine("level  games  deals   win%  lose%  draw%  push%  mean win  mean loss  net/game  minutes");
         foreach (var (no, stats) in simulation.levels)

@@ -79,7 +79,6 @@ sealed partial class Simulation
         PlayManager.onChangedLevel.Add((_, _, confirm) => Later(() => confirm()));
         // Without videos the super bet's only answer is to play it at its multiplier.
         PlayManager.onSuperBet.Add((_, _) => Later(PlayManager.OnPassSuperBet));
-        PlayManager.onSuperBet.Add((_, _) => Later(PlayManager.OnPassSuperBet));
         PlayManager.onUserBankruptcy.Add(() => Later(() =>
         {
             Outside(() =>
@@ -130,6 +129,27 @@ sealed partial class Simulation
             Answer($"throw {card.ID}");
         }
         card.OnClickCard();
+    }
+
+    /// <summary>
+    /// Presses OK on a notice that is shown, a frame later, as a player reads and closes it; notices left open would
+    /// queue up behind each other for the whole series.
+    /// </summary>
+    void DismissNotice()
+    {
+        if (m_lstPending.Count > 0)
+        {
+            return;
+        }
+        foreach (var notice in m_lstNotices)
+        {
+            if (notice.isOpend)
+            {
+                // Not progress of the game: a notice that never closed must still end the run as a stall.
+                m_lstPending.Add(() => Outside(notice.OnClickOk));
+                return;
+            }
+        }
     }
 
     void OnResult(bool bWin, UserDeck winner)

@@ -21,6 +21,7 @@ sealed partial class Simulation
     readonly int m_iAutoPlayOneIn;
     readonly List<Action> m_lstPending = [];
     readonly List<Action> m_lstRunning = [];
+    readonly List<UIPopupOk> m_lstNotices = [];
     readonly SortedDictionary<int, LevelStats> m_dicLevels = [];
     DealTrace? m_deal;
     bool m_bAutoGame;
@@ -50,7 +51,7 @@ sealed partial class Simulation
 
     public IReadOnlyDictionary<int, LevelStats> levels => m_dicLevels;
 
-    /// <summary>The managed memory held after each tenth of the series, in bytes.</summary>
+    /// <summary>The managed memory held before the first deal and after each tenth of the series, in bytes.</summary>
     public List<long> memory { get; } = [];
 
     /// <summary>Loads the scene, starts a fresh player at <paramref name="iLevel"/> and plays <paramref name="iDeals"/> deals.</summary>
@@ -65,6 +66,7 @@ sealed partial class Simulation
         // The questions are answered here, so the popups that would answer them as well are taken away.
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("MetaPopups"));
         Step();
+        m_lstNotices.AddRange(Tarvik.Engine.Scene.Roots.SelectMany(root => root.GetAllInChildren<UIPopupOk>(includeInactive: true)));
         if (iLevel > 1 && Level.GetLevelNoLimit(iLevel) is { } row)
         {
             PlayManager.SetNewEnemy(row, PlayManager.Instance!.GetBaseMoney(row));
@@ -73,6 +75,7 @@ sealed partial class Simulation
         }
         m_iTarget = iDeals;
         Listen();
+        memory.Add(GC.GetTotalMemory(true));
         PlayManager.ReqReadyGame();
         while (m_iDeals < iDeals)
         {
@@ -91,6 +94,7 @@ sealed partial class Simulation
         }
         m_lstRunning.Clear();
         Act();
+        DismissNotice();
         if (m_lFrame - m_lLastProgress > STALL_FRAMES)
         {
             throw new SimulationException(m_iDeals + 1, $"nothing moved for {STALL_FRAMES * FRAME_SECONDS:0} s in {PlayBoard.currentStatus.value}, "

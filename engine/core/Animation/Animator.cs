@@ -37,9 +37,6 @@ public sealed class Animator : Component
 
     public string? CurrentState => state?.Name;
 
-    /// <summary>Seconds into the current state.</summary>
-    public float StateTime => time;
-
     /// <summary>The played fraction of the current clip (above 1 past the end of one that does not loop).</summary>
     public float NormalizedTime => state?.Clip is { Length: > 0 } clip ? time / clip.Length : 1;
 
@@ -48,8 +45,6 @@ public sealed class Animator : Component
     public void SetFloat(string name, float value) => SetValue(name, value);
 
     public void SetTrigger(string name) => SetValue(name, 1);
-
-    public void ResetTrigger(string name) => SetValue(name, 0);
 
     public bool GetBool(string name) => values[Index(name)] != 0;
 

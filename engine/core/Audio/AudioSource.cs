@@ -9,7 +9,7 @@ public sealed class AudioSource : Component
     readonly List<(IVoice Voice, float Scale)> oneShots = [];
     IVoice? voice;
     float volume = 1, pitch = 1;
-    bool loop, mute, paused, heldForPause;
+    bool loop, paused, heldForPause;
 
     /// <summary>The clip's path below the data folder ("sounds/flip.wav").</summary>
     public string? Clip { get; set; }
@@ -53,16 +53,6 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool Mute
-    {
-        get => mute;
-        set
-        {
-            mute = value;
-            ApplyVolume();
-        }
-    }
-
     /// <summary>The main clip is playing (paused counts as playing).</summary>
     public bool IsPlaying => voice is { Playing: true };
 
@@ -75,7 +65,7 @@ public sealed class AudioSource : Component
         }
         try
         {
-            voice = output.Play(SoundBank.Load(Clip), mute ? 0 : volume, pitch, loop);
+            voice = output.Play(SoundBank.Load(Clip), volume, pitch, loop);
             paused = false;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
@@ -94,7 +84,7 @@ public sealed class AudioSource : Component
         oneShots.RemoveAll(static v => !v.Voice.Playing);
         try
         {
-            var v = output.Play(SoundBank.Load(path), mute ? 0 : volume * volumeScale, pitch, false);
+            var v = output.Play(SoundBank.Load(path), volume * volumeScale, pitch, false);
             oneShots.Add((v, volumeScale));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
@@ -169,11 +159,11 @@ public sealed class AudioSource : Component
     {
         if (voice is not null)
         {
-            voice.Volume = mute ? 0 : volume;
+            voice.Volume = volume;
         }
         foreach (var (v, scale) in oneShots)
         {
-            v.Volume = mute ? 0 : volume * scale;
+            v.Volume = volume * scale;
         }
     }
 

@@ -5,7 +5,7 @@ namespace Tarvik.Engine;
 /// Within a frame: input, start steps, fixed steps, frame steps, routines, late steps, layout,
 /// end-of-frame routines, destruction, then a scene load that was asked for.
 /// </summary>
-public static class Runtime
+public static partial class Runtime
 {
     static readonly List<HostEvent> s_events = [];
     static readonly List<HostEvent> s_dispatching = [];
@@ -32,9 +32,6 @@ public static class Runtime
 
     /// <summary>A text field has the focus: the host should take typed text (and run the input method).</summary>
     public static bool WantsText => TextField.Focused is not null;
-
-    /// <summary>Where the focused text field is, in window pixels, for placing the input method's window.</summary>
-    public static Box? TextArea => TextField.Focused is { } focused ? focused.Rect.ScreenBounds : null;
 
     /// <summary>An exception thrown by a step; the frame goes on.</summary>
     public static event Action<Exception>? Fault;
@@ -205,9 +202,6 @@ public static class Runtime
     /// <summary>Something visible changed: the next render draws.</summary>
     public static void MarkChanged() => s_changed = true;
 
-    /// <summary>Whether the next render would draw.</summary>
-    public static bool HasChanges => s_changed;
-
     /// <summary>Hands an exception to the fault handlers; with none, it goes to the error stream.</summary>
     public static void Report(Exception e)
     {
@@ -223,87 +217,6 @@ public static class Runtime
         catch (Exception inner)
         {
             Console.Error.WriteLine(inner);
-        }
-    }
-
-    static void DispatchEvents()
-    {
-        // Handlers may post more; those wait for the next frame.
-        s_dispatching.AddRange(s_events);
-        s_events.Clear();
-        foreach (var ev in s_dispatching)
-        {
-            try
-            {
-                switch (ev.Kind)
-                {
-                    case HostEventKind.Pointer:
-                        Pointer.Apply(ev.Pointer);
-                        Interface.Pointer(ev.Pointer);
-                        break;
-                    case HostEventKind.Key:
-                        Keys.Apply(ev.Key);
-                        Interface.Key(ev.Key);
-                        break;
-                    case HostEventKind.Text: Interface.Text(ev.Text); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Report(e);
-            }
-        }
-        s_dispatching.Clear();
-    }
-
-    static void RunFixedSteps()
-    {
-        // At most a few steps a frame, so a slow frame does not snowball.
-        int steps = 0;
-        while (Clock.FixedAccumulator >= Clock.FixedDelta && steps < 5)
-        {
-            Clock.FixedAccumulator -= Clock.FixedDelta;
-            Steps.Walk(Steps.Fixed);
-            steps++;
-        }
-        if (steps == 5)
-        {
-            Clock.FixedAccumulator = 0;
-        }
-    }
-
-    static void Broadcast(StepKinds kind, bool flag)
-    {
-        var targets = new List<Component>();
-        foreach (var root in Scene.RootList)
-        {
-            Collect(root, kind, targets);
-        }
-        foreach (var c in targets)
-        {
-            if (c.Running)
-            {
-                Lifecycle.Guard(c, kind, flag);
-            }
-        }
-    }
-
-    static void Collect(Entity e, StepKinds kind, List<Component> into)
-    {
-        if (!e.Live)
-        {
-            return;
-        }
-        foreach (var c in e.ComponentList)
-        {
-            if (c.Running && (c.Kinds & kind) != 0)
-            {
-                into.Add(c);
-            }
-        }
-        foreach (var child in e.ChildList)
-        {
-            Collect(child, kind, into);
         }
     }
 

@@ -115,18 +115,10 @@ public sealed class Transform
         set => LocalRotation = Parent is { } p ? Quaternion.Concatenate(value, Quaternion.Inverse(p.Rotation)) : value;
     }
 
-    public Vector3 EulerAngles
-    {
-        get => ToEuler(Rotation);
-        set => Rotation = FromEuler(value);
-    }
-
     /// <summary>The world scale, ignoring any skew that rotated parents bring.</summary>
     public Vector3 LossyScale => Parent is { } p ? p.LossyScale * localScale : localScale;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
-
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     public void SetParent(Transform? parent, bool keepWorld = true) => Entity.Reparent(parent?.Entity, keepWorld);
 

@@ -15,8 +15,20 @@ public abstract class Graphic : Component
             if (colour != value)
             {
                 colour = value;
-                Runtime.MarkChanged();
+                Repaint();
             }
+        }
+    }
+
+    /// <summary>
+    /// Asks for a new picture after a change to what this graphic draws. A hidden graphic asks for none: showing it
+    /// again redraws anyway, and a label that counts down behind a closed panel would otherwise redraw every second.
+    /// </summary>
+    protected void Repaint()
+    {
+        if (Enabled && Owner is { ActiveInHierarchy: true })
+        {
+            Runtime.MarkChanged();
         }
     }
 

@@ -11,16 +11,6 @@ static partial class Interface
     static bool s_canvasOrderDirty;
     static int s_canvasSequence;
 
-    /// <summary>The canvases from the bottom to the top.</summary>
-    public static IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            SortCanvases();
-            return s_canvases;
-        }
-    }
-
     public static void AddCanvas(Canvas canvas)
     {
         canvas.Sequence = s_canvasSequence++;

@@ -4,10 +4,15 @@ using System.Runtime.Loader;
 namespace Tarvik.Engine.Skia;
 
 /// <summary>
-/// A collectible load context that loads the project's own assemblies afresh, so their static fields start
-/// over; packages and the framework (SkiaSharp with its native library among them) stay shared with the
-/// default context.
+/// A load context that loads the project's own assemblies afresh, so their static fields start over; packages
+/// and the framework (SkiaSharp with its native library among them) stay shared with the default context.
 /// </summary>
+/// <remarks>
+/// It is not collectible. With runs in parallel, unloading collectible contexts made the runtime drop the statics
+/// of a context still running (a cached delegate read back from freed memory, a thread-static base that faults),
+/// which killed the test host now and then. A run leaves little behind once its host has let go of its native
+/// objects, so the contexts stay loaded until the process ends.
+/// </remarks>
 sealed class FreshContext : AssemblyLoadContext
 {
     static readonly string[] OwnPrefixes = ["Tarvik", "Brelmont", "Quorin"];
@@ -15,7 +20,7 @@ sealed class FreshContext : AssemblyLoadContext
     readonly HashSet<string> alsoFresh;
 
     public FreshContext(params string[] alsoFresh)
-        : base("fresh run", isCollectible: true) => this.alsoFresh = new HashSet<string>(alsoFresh, StringComparer.Ordinal);
+        : base("fresh run", isCollectible: false) => this.alsoFresh = new HashSet<string>(alsoFresh, StringComparer.Ordinal);
 
     bool IsOwn(string name) =>
         alsoFresh.Contains(name) || OwnPrefixes.Any(p => name == p || name.StartsWith(p + ".", StringComparison.Ordinal));

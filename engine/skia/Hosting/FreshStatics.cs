@@ -31,10 +31,6 @@ public static class FreshStatics
             ExceptionDispatchInfo.Capture(e.InnerException).Throw();
             throw;
         }
-        finally
-        {
-            context.Unload();
-        }
     }
 
     /// <summary>

@@ -113,7 +113,8 @@ public sealed partial class OffscreenHost : IDisposable
     public RasterSurface Render()
     {
         // Pictures rastered in the background arrive before the drawing, so a screenshot never shows a stand-in.
-        SpinWait.SpinUntil(() => Pictures.Working == 0, TimeSpan.FromSeconds(10));
+        // The wait is long enough for a loaded machine; only a raster that never ends gives up on it.
+        SpinWait.SpinUntil(() => Pictures.Working == 0, TimeSpan.FromSeconds(60));
         Pictures.BeginFrame();
         painter.Begin(surface.Canvas, surface.PixelSize);
         try

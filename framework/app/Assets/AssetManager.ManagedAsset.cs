@@ -84,7 +84,10 @@ public partial class AssetManager
                 loaded.Unload();
                 return false;
             }
+            // Holding may first give back an object unloaded behind this entry's back, which resets the progress.
+            float reached = progress;
             SetMemoryObject(loaded);
+            progress = reached;
             return true;
         }
 

@@ -105,34 +105,40 @@ public partial class AssetManager : ComponentSingleton<AssetManager>
         downloadingAssetInfoProgress = 0;
         m_currentStatus = STATUS.DOWNLOAD_ASSET_INFO;
         var request = BundleManager.LoadBundleAsync(AssetInfo.BUNDLE_NAME);
-        while (!request.isDone)
+        // The table's archive is given back through its count, like every other user's, also when a clear
+        // stops this routine half-way.
+        try
         {
-            downloadingAssetInfoProgress = request.progress;
-            yield return null;
+            while (!request.isDone)
+            {
+                downloadingAssetInfoProgress = request.progress;
+                yield return null;
+            }
+            if (!string.IsNullOrEmpty(request.error) || request.assetBundle is not { } archive)
+            {
+                Fail(string.IsNullOrEmpty(request.error) ? $"'{AssetInfo.BUNDLE_NAME}' did not open" : request.error);
+                yield break;
+            }
+            downloadingAssetInfoProgress = 1;
+            m_currentStatus = STATUS.LOAD_ASSET_INFO;
+            var load = archive.LoadAssetAsync(AssetInfo.FILE_NAME, typeof(TextAsset));
+            while (!load.isDone)
+            {
+                yield return null;
+            }
+            bool read = load.asset is TextAsset text && ManagedAssetFromBundle.LoadFromJson(text.text);
+            load.asset?.Unload();
+            if (!read)
+            {
+                Fail($"'{AssetInfo.FILE_NAME}' of '{AssetInfo.BUNDLE_NAME}' is missing or not valid");
+                yield break;
+            }
+            m_currentStatus = STATUS.INITIALIZED;
         }
-        if (!string.IsNullOrEmpty(request.error) || request.assetBundle is not { } archive)
+        finally
         {
             request.ReleaseReferences();
-            Fail(string.IsNullOrEmpty(request.error) ? $"'{AssetInfo.BUNDLE_NAME}' did not open" : request.error);
-            yield break;
         }
-        downloadingAssetInfoProgress = 1;
-        m_currentStatus = STATUS.LOAD_ASSET_INFO;
-        var load = archive.LoadAssetAsync(AssetInfo.FILE_NAME, typeof(TextAsset));
-        while (!load.isDone)
-        {
-            yield return null;
-        }
-        bool read = load.asset is TextAsset text && ManagedAssetFromBundle.LoadFromJson(text.text);
-        load.asset?.Unload();
-        // The table's archive is given back through its count, like every other user's.
-        request.ReleaseReferences();
-        if (!read)
-        {
-            Fail($"'{AssetInfo.FILE_NAME}' of '{AssetInfo.BUNDLE_NAME}' is missing or not valid");
-            yield break;
-        }
-        m_currentStatus = STATUS.INITIALIZED;
     }
 
     /// <inheritdoc/>

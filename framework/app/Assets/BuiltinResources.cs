@@ -37,7 +37,9 @@ public static class BuiltinResources
             string root = Path.GetFullPath(Resources.ContentFolder);
             string full = Path.GetFullPath(Path.Combine(root, path));
             string? folder = Path.GetDirectoryName(full);
-            if (folder is null || !full.StartsWith(root, StringComparison.Ordinal) || !Directory.Exists(folder))
+            // The separator keeps a sibling folder whose name begins like the data folder's out.
+            string inside = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
+            if (folder is null || !full.StartsWith(inside, StringComparison.Ordinal) || !Directory.Exists(folder))
             {
                 return null;
             }

@@ -45,6 +45,12 @@ public class AsyncBundleRequest : AsyncRequest
         {
             return;
         }
+        if (m_bReleased)
+        {
+            // Its user let it go before it was done, so it must not take references nobody gives back.
+            Fail(Format("AsyncBundleRequest('{0}') is released.", m_bundleName));
+            return;
+        }
         if (m_managedBundle is null)
         {
             if (BundleManager.currentStatus == BundleManager.STATUS.ERROR)
@@ -91,15 +97,18 @@ public class AsyncBundleRequest : AsyncRequest
         }
     }
 
-    /// <summary>Gives back the references this request took, once.</summary>
+    /// <summary>Gives back the references this request took, once; a request not bound yet never takes any.</summary>
     public void ReleaseReferences()
     {
-        if (m_managedBundle is null || m_bReleased)
+        if (m_bReleased)
         {
             return;
         }
         m_bReleased = true;
-        BundleManager.ManagedBundle.UnloadBundle(m_bundleName, 1);
+        if (m_managedBundle is not null)
+        {
+            BundleManager.ManagedBundle.UnloadBundle(m_bundleName, 1);
+        }
     }
 
     /// <summary>Steps every pending request; finished ones leave the list.</summary>

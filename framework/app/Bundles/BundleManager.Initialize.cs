@@ -220,32 +220,50 @@ public partial class BundleManager
         maxPreloadCount = names.Count;
         listPreloadRequests = [];
         int next = 0;
-        while (next < names.Count || listPreloadRequests.Count > 0)
+        while (next < names.Count)
         {
-            if (next < names.Count && listPreloadRequests.Count < capacity)
+            while (next < names.Count && listPreloadRequests.Count < capacity)
             {
                 var request = LoadBundleAsync(names[next++]);
                 started.Add(request);
                 listPreloadRequests.Add(request);
                 curPreloadCount++;
-                continue;
             }
-            UpdatePreloadRequests();
-            if (s_currentStatus == STATUS.ERROR)
+            if (listPreloadRequests.Count < capacity)
             {
-                // A failed pre-download holds nothing: a later start begins clean.
-                started.ForEach(r => r.ReleaseReferences());
-                listPreloadRequests = null;
+                break;
+            }
+            if (!StepPreloadRequests(started))
+            {
                 yield break;
             }
-            if (listPreloadRequests.Count > 0)
+            yield return null;
+        }
+        while (listPreloadRequests.Count > 0)
+        {
+            if (!StepPreloadRequests(started))
             {
-                yield return null;
+                yield break;
             }
+            yield return null;
         }
         listPreloadRequests = null;
         // The archives stay in the cache; only the references go.
         started.ForEach(r => r.ReleaseReferences());
+    }
+
+    /// <summary>One step of the pre-download; false when it failed, after giving back every reference it took.</summary>
+    bool StepPreloadRequests(List<AsyncBundleRequest> started)
+    {
+        UpdatePreloadRequests();
+        if (s_currentStatus != STATUS.ERROR)
+        {
+            return true;
+        }
+        // A failed pre-download holds nothing: a later start begins clean.
+        started.ForEach(r => r.ReleaseReferences());
+        listPreloadRequests = null;
+        return false;
     }
 
     /// <summary>Steps the pre-download's requests; the first failure sets the manager's error.</summary>

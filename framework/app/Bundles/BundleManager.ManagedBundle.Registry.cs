@@ -32,7 +32,7 @@ public partial class BundleManager
         public static ManagedBundle? GetManagedBundle(string? bundleName) =>
             bundleName is not null && s_dictManagedBundle.TryGetValue(bundleName, out var found) ? found : null;
 
-        /// <summary>Takes a reference on an archive and its dependencies when all are downloaded; none otherwise.</summary>
+        /// <summary>Takes a reference on an archive and its dependencies when all are downloaded and open or cached; none otherwise.</summary>
         public static ManagedBundle? LoadBundle(string bundleName)
         {
             if (GetManagedBundle(bundleName) is not { } bundle)
@@ -40,7 +40,7 @@ public partial class BundleManager
                 DebugEmpty.LogErrorFormat("LoadBundle() is failed. '{0}' is not exist bundle.", bundleName);
                 return null;
             }
-            if (!bundle.m_isLoadComplete || bundle.m_listDependencies.Any(d => !d.m_isLoadComplete))
+            if (!bundle.canOpenAtOnce || bundle.m_listDependencies.Any(d => !d.canOpenAtOnce))
             {
                 DebugEmpty.LogErrorFormat("LoadBundle() is failed. '{0}' is not loaded yet.", bundleName);
                 return null;
@@ -135,10 +135,12 @@ public partial class BundleManager
                         working.RemoveAt(i);
                     }
                 }
-                if (working.Count > 0)
+                if (next >= all.Count && working.Count == 0)
                 {
-                    yield return null;
+                    yield break;
                 }
+                // A frame passes between rounds, also when a round freed every place.
+                yield return null;
             }
         }
     }

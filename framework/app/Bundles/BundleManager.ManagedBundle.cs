@@ -56,6 +56,12 @@ public partial class BundleManager
         /// <summary>1 when open; else the running download's progress; else 0.</summary>
         public float downloadProgress => assetBundle is not null ? 1 : m_www?.progress ?? 0;
 
+        /// <summary>
+        /// The download has finished and the archive is open or in the cache. A download that failed is complete
+        /// too, but only a new download could open it, which a load at once cannot wait for.
+        /// </summary>
+        bool canOpenAtOnce => m_isLoadComplete && (assetBundle is not null || ArchiveCache.IsVersionCached(m_downloadUrl, m_hash));
+
         /// <summary>Archives with a download in progress.</summary>
         public static int downloadingCount => s_listLoadingBundle.Count;
 

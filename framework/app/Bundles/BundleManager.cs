@@ -117,7 +117,21 @@ public partial class BundleManager : ComponentSingleton<BundleManager>
         Path.GetFullPath(Resources.ContentFolder) + STREAMING_BUNDLE_FOLDER + platform + "/" + fileName;
 
     /// <summary>The opened archive, taking a reference on it and its dependencies; none when it is not downloaded yet.</summary>
-    public static AssetArchive? LoadBundle(string bundleName) => ManagedBundle.LoadBundle(bundleName)?.assetBundle;
+    public static AssetArchive? LoadBundle(string bundleName)
+    {
+        if (ManagedBundle.LoadBundle(bundleName) is not { } bundle)
+        {
+            return null;
+        }
+        if (bundle.assetBundle is { } archive && bundle.dependencies.All(d => d.assetBundle is not null))
+        {
+            return archive;
+        }
+        // A download that failed before is complete without an archive; the references just taken would
+        // otherwise start it again and keep it open with nobody to give them back.
+        ManagedBundle.UnloadBundle(bundleName, 1);
+        return null;
+    }
 
     /// <summary>A request that takes references on an archive and its dependencies and is done once they are open.</summary>
     public static AsyncBundleRequest LoadBundleAsync(string bundleName) => new(bundleName);

@@ -1,7 +1,7 @@
 namespace Tarvik;
 
 /// <summary>The base of camera rigs: the camera it moves, given or found on the rig or below it.</summary>
-public class CameraBase : CachedComponent
+public partial class CameraBase : CachedComponent
 {
     protected Camera? m_camera;
     protected Transform? m_transCamera;

@@ -36,6 +36,7 @@ public class EntityPool<T> : RegisteredComponent where T : PooledComponent<T>
     /// <summary>Takes the template and fills the pool to its size.</summary>
     public virtual void Initialize(Template? template)
     {
+        SetRegistered();
         m_template = template;
         if (template is null)
             return;

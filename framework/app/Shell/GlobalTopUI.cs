@@ -161,7 +161,8 @@ public class GlobalTopUI : ComponentSingleton<GlobalTopUI>
                 continue;
             }
             float elapsed = Clock.Scaled - start;
-            float t = Math.Clamp(elapsed / duration * Clock.Delta * 4, 0, 1);
+            // A fade of no duration arrives at once; dividing by it would leave the alpha not a number.
+            float t = duration > 0 ? Math.Clamp(elapsed / duration * Clock.Delta * 4, 0, 1) : 1;
             group.Alpha = t >= 1 ? target : group.Alpha + (target - group.Alpha) * t;
             yield return null;
         }

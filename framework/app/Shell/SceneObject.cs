@@ -23,7 +23,8 @@ public partial class SceneObject : Component
     /// <summary>The data path of the scene's background music.</summary>
     public string pathBgmClip { get; init; } = "";
 
-    public string? bgmClip { get; init; }
+    /// <summary>The scene's background music.</summary>
+    public SoundClip? bgmClip { get; init; }
 
     public static SceneObject? currentScene => s_curScene.IsLive() ? s_curScene : null;
 

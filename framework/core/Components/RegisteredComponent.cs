@@ -5,8 +5,14 @@ public abstract class RegisteredComponent : CachedComponent
 {
     static readonly Dictionary<string, RegisteredComponent> s_dicCachedBehaviours = [];
 
+    bool m_bRegistered;
+
     /// <summary>Whether this component enters the map while it lives.</summary>
-    public bool isRegistered { get; init; }
+    public bool isRegistered
+    {
+        get => m_bRegistered;
+        init => m_bRegistered = value;
+    }
 
     /// <summary>The key this component is found by.</summary>
     public abstract string BehaviourKey { get; }
@@ -20,6 +26,9 @@ public abstract class RegisteredComponent : CachedComponent
         }
         return found as T;
     }
+
+    /// <summary>Sets the flag after creation: the entry is made only at creation, so from then on the flag only lets the destruction step remove this component's own entry.</summary>
+    protected void SetRegistered() => m_bRegistered = true;
 
     /// <summary>Empties the map.</summary>
     public static void ClearAllCachedBehaviour() => s_dicCachedBehaviours.Clear();

@@ -34,6 +34,12 @@ public abstract class MemObject : IScopeObject
         {
             return;
         }
+        // An object unloaded behind this one's back is let go properly first, so that the new one is tracked
+        // under its own id and a scope clear of the old id cannot unload it.
+        if (m_memoryObject is not null)
+        {
+            Unload();
+        }
         m_memoryObject = newObject;
         MemoryScope.LoadedObject(this);
     }
@@ -41,11 +47,12 @@ public abstract class MemObject : IScopeObject
     /// <inheritdoc/>
     public virtual void Unload()
     {
-        if (!m_memoryObject.IsLive())
+        // A held object destroyed elsewhere still has its tracking and the subclass's hold to give back.
+        if (m_memoryObject is null)
         {
             return;
         }
-        MemoryScope.UnloadedObject(this);
+        MemoryScope.UnloadedObject(this, m_memoryObject.InstanceId);
         Release();
         m_memoryObject = null;
     }

@@ -128,9 +128,12 @@ public class MemoryScope
     }
 
     /// <summary>Forgets an object that is being unloaded; its id may stay in a scope's list and is skipped later.</summary>
-    public static void UnloadedObject(IScopeObject unloadedObject)
+    public static void UnloadedObject(IScopeObject unloadedObject) => UnloadedObject(unloadedObject, unloadedObject.objectInstanceID);
+
+    /// <summary>As <see cref="UnloadedObject(IScopeObject)"/>, under the id it was tracked by, which a destroyed object no longer reports.</summary>
+    internal static void UnloadedObject(IScopeObject unloadedObject, int instanceID)
     {
-        s_dictScopeObjects.Remove(unloadedObject.objectInstanceID);
+        s_dictScopeObjects.Remove(instanceID);
         unloadedObject.scopeIndex = 0;
         unloadedObject.scopeUsed = false;
     }

@@ -32,22 +32,7 @@ public sealed class UIRealEstateDetail : Component
         Initialize();
     }
 
-    public void Show(bool bShow)
-    {
-        if (!m_objRoot.IsLive() || m_objRoot.ActiveSelf == bShow)
-        {
-            return;
-        }
-        m_objRoot.SetActive(bShow);
-        if (bShow)
-        {
-            m_pauseHandler.Pause();
-        }
-        else
-        {
-            m_pauseHandler.Resume();
-        }
-    }
+    public void Show(bool bShow) => UIPanelPause.SetShown(Transform, m_objRoot, ref m_pauseHandler, bShow);
 
     public void OnClickClose() => Show(false);
 

@@ -57,14 +57,7 @@ public sealed class UIOption : Component
         m_bShow = bShow;
         m_objRoot.SafeSetActive(bShow);
         m_objButton.SafeSetActive(!bShow);
-        if (bShow)
-        {
-            m_pauseHandler.Pause();
-        }
-        else
-        {
-            m_pauseHandler.Resume();
-        }
+        UIPanelPause.Hold(ref m_pauseHandler, bShow);
     }
 
     public void OnClickSound() => SoundObject.SetOn(SoundObject.TYPE.SOUNDS, !SoundObject.IsOn(SoundObject.TYPE.SOUNDS));
@@ -91,6 +84,8 @@ public sealed class UIOption : Component
 
     public void onClickRealEstate() => UIRealEstateDetail.ShowDetail();
 
+    // Level and money are earned at the table, never handed out here: these two answer a button with nothing,
+    // and the shipped panel has no such button.
     public void OnClickLevelUp()
     {
     }

@@ -20,16 +20,9 @@ public class CloudManagerTests
     [Fact]
     public void TheDeviceCopyLoadsAtStartAndNothingSavesBefore()
     {
-        var folder = HeadlessHost.NewSaveFolder();
-        try
-        {
-            HeadlessHost.Run(LoadsAtStart, saveFolder: folder);
-            Assert.Equal(7, HeadlessHost.Run(static host => EncryptPrefs.GetInt("EntryCount"), saveFolder: folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(LoadsAtStart, saveFolder: folder);
+        Assert.Equal(7, HeadlessHost.Run(static host => EncryptPrefs.GetInt("EntryCount"), saveFolder: folder));
     }
 
     static void LoadsAtStart(HeadlessHost host)

@@ -77,22 +77,14 @@ public class CloudValueTests
     [Fact]
     public void ABackupRestoredOnAFreshComputerGivesEachKeyByItsRule()
     {
-        var home = HeadlessHost.NewSaveFolder();
-        var work = HeadlessHost.NewSaveFolder();
-        try
-        {
-            HeadlessHost.Run(BackUpAtHome, saveFolder: home);
-            // What a synced backup folder does between the two computers.
-            var backup = Path.Combine(PlatformServices.DefaultCloudFolder, CloudSave.BackupFileName);
-            Directory.CreateDirectory(Path.Combine(work, PlatformServices.DefaultCloudFolder));
-            File.Copy(Path.Combine(home, backup), Path.Combine(work, backup));
-            HeadlessHost.Run(RestoreAtWork, saveFolder: work);
-        }
-        finally
-        {
-            Directory.Delete(home, recursive: true);
-            Directory.Delete(work, recursive: true);
-        }
+        using var home = HeadlessHost.NewSaveFolder();
+        using var work = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(BackUpAtHome, saveFolder: home);
+        // What a synced backup folder does between the two computers.
+        var backup = Path.Combine(PlatformServices.DefaultCloudFolder, CloudSave.BackupFileName);
+        Directory.CreateDirectory(Path.Combine(work, PlatformServices.DefaultCloudFolder));
+        File.Copy(Path.Combine(home, backup), Path.Combine(work, backup));
+        HeadlessHost.Run(RestoreAtWork, saveFolder: work);
     }
 
     static void BackUpAtHome(HeadlessHost host)

@@ -78,6 +78,9 @@ public class PoolTests
         };
         Scene.Spawn(new Entity("loose pool") { unregistered });
         host.Step();
+        // Filling sets the flag, but the entry is made only at creation, so the pool stays out of the map.
+        Assert.True(unregistered.isRegistered);
+        Assert.Null(RegisteredComponent.GetCachedBehaviour<EntityPool<Coin>>("loose"));
 
         var loose = unregistered.PopInstance()!;
         loose.BackToPool();

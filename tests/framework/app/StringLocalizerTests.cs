@@ -114,7 +114,7 @@ public class StringLocalizerTests
 
         Assert.Equal("*** ***ge", StringLocalizer.FilterBannedWord("Bad badge"));
         var masked = Task.Run(() => StringLocalizer.FilterBannedWord("a**b **X"));
-        Assert.True(masked.Wait(TimeSpan.FromSeconds(10)), "masking did not end");
+        Assert.True(masked.Wait(Patience.Span), "masking did not end");
         Assert.Equal("a**b ***", masked.Result);
     });
 }

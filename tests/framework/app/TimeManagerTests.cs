@@ -22,7 +22,7 @@ public class TimeManagerTests
         var watch = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the clock never got there");
+            Assert.True(watch.Elapsed < Patience.Span, "the clock never got there");
             host.Step();
             Thread.Sleep(1);
         }

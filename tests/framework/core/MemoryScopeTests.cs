@@ -57,6 +57,29 @@ public class MemoryScopeTests
     });
 
     [Fact]
+    public void AnObjectUnloadedBehindItsHolderIsTrackedAnewWhenItLoadsAgain() => HeadlessHost.Run(static host =>
+    {
+        MemoryScope.BeginScope("Title");
+        var tracked = Tracked.Load("first");
+        int firstId = tracked.objectInstanceID;
+        ((Asset)tracked.memoryObject!).Unload();
+        Assert.Equal(0, tracked.objectInstanceID);
+
+        // The stale hold is given back, and the new object is registered under its own id.
+        tracked.SetMemoryObject(new Blob("second"));
+        Assert.Equal(1, tracked.Released);
+        Assert.False(MemoryScope.scopeObjects.ContainsKey(firstId));
+
+        // Used by the next scene, it survives the old scope's clear of the first id.
+        MemoryScope.BeginNextScope("Play");
+        var second = tracked.memoryObject;
+        MemoryScope.EndPrevScope();
+        Assert.True(second.IsLive());
+        Assert.Equal(1, tracked.Released);
+        Assert.Equal([tracked.objectInstanceID], MemoryScope.currentScope!.loadedObjectIDs);
+    });
+
+    [Fact]
     public void MisuseIsRefusedAndTheStateStays() => HeadlessHost.Run(static host =>
     {
         using var log = new App.LogCapture();

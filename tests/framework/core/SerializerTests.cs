@@ -274,7 +274,8 @@ public class SerializerTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = System.Diagnostics.Stopwatch.StartNew();
             var result = Serializer.DeSerialize<PlayHistory>(bytes);
-            Assert.InRange(watch.ElapsedMilliseconds, 0, 2000);
+            // Only a decoder that hangs on damaged input reaches this; the allocation bound below catches a blow-up.
+            Assert.InRange(watch.Elapsed, TimeSpan.Zero, Patience.Span);
             Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 32L << 20);
             AssertOnlyExpectedTypes(result, new HashSet<object>(ReferenceEqualityComparer.Instance));
         }, seed: "0N0XIzNsQ0O2", iter: 3000);

@@ -9,7 +9,7 @@ namespace Tarvik.Tests.Lobby;
 /// </summary>
 sealed class LobbyPeer : IDisposable
 {
-    const int ReplyMs = 10_000;
+    static readonly int ReplyMs = (int)Patience.Span.TotalMilliseconds;
 
     readonly BlockingCollection<object?[]> inbox = new();
     readonly BlockingCollection<object?> outbox = new();
@@ -54,7 +54,7 @@ sealed class LobbyPeer : IDisposable
     public string[] Events() => (string[])Do("events")!;
 
     /// <summary>Steps every peer a frame at a time, with real time between, until the condition holds.</summary>
-    public static void Pump(LobbyPeer[] peers, Func<bool> until, double seconds = 8, string? what = null)
+    public static void Pump(LobbyPeer[] peers, Func<bool> until, double seconds = Patience.Seconds, string? what = null)
     {
         var clock = Stopwatch.StartNew();
         while (!until())

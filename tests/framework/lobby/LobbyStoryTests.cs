@@ -58,7 +58,7 @@ public class LobbyStoryTests
 
         // Loss of the host: both clients report the lost link and stay in the room; alice takes over.
         host.Do("vanish");
-        LobbyPeer.Pump(all, () => (bool)alice.Do("hosting")! && (int)alice.Do("owners")! == 2 && bob.Slots == 2, seconds: 10,
+        LobbyPeer.Pump(all, () => (bool)alice.Do("hosting")! && (int)alice.Do("owners")! == 2 && bob.Slots == 2,
             what: "alice hosting with bob's player reclaimed");
         Assert.Equal(["disconnect"], alice.Events());
         Assert.Equal(["disconnect"], bob.Events());

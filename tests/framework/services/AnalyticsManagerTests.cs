@@ -70,10 +70,14 @@ public class AnalyticsManagerTests
         Assert.DoesNotContain("dropped", File.ReadAllText(PlatformServices.Analytics.FilePath));
     }
 
+    // A passed check publishes the service, clears its running flag and then raises readiness, so the wait ends at
+    // readiness when the service is there, and at the cleared flag when it is not.
     static void WaitForTheCheck() =>
-        Assert.True(SpinWait.SpinUntil(() => AnalyticsManager.isInitialized.value || !CheckRunning(), TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => AnalyticsManager.isInitialized.value || !CheckRunning() && Private("s_analyticsInstance") is null,
+            Patience.Span));
 
-    static bool CheckRunning() =>
-        (bool)typeof(AnalyticsManager).GetField("s_bCheckInProgress", System.Reflection.BindingFlags.NonPublic
-            | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+    static bool CheckRunning() => (bool)Private("s_bCheckInProgress")!;
+
+    static object? Private(string field) =>
+        typeof(AnalyticsManager).GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null);
 }

@@ -229,19 +229,36 @@ public class PrizeEventTests
         using var rig = new PrizeRig();
         hostile.Arrange(rig);
         rig.Start(host, waitForList: false);
-        host.Settle(0.2);
+        // Only a hostile list keeps the event away; a good one is waited for, however slow the machine.
+        bool listServed = hostile.NoticeOpens || hostile.EntryCounts;
+        if (listServed)
+        {
+            host.WaitUntil(() => PrizeManager.prizeInfo.name.Length > 0);
+        }
+        else
+        {
+            host.Settle(0.2);
+        }
 
+        // Each entry's post is answered before the next is asked for, as a player's games are minutes apart.
+        bool formHangs = hostile.Name == "the entry form never answers";
         for (int i = 0; i <= PrizeManager.EntryTryCount_Max; i++)
         {
             rig.Manager.RequestEntry(false);
             host.Settle(0.02);
+            host.WaitUntil(() => !rig.Manager.isPosting || formHangs);
         }
         rig.Manager.RequestEntry(true);
         host.Settle(0.1);
+        host.WaitUntil(() => !rig.Manager.isPosting || formHangs);
         Assert.Equal(hostile.EntryCounts ? (2, 9) : (0, 10), (PrizeManager.EntryCount.Value, PrizeManager.EntryRemainCount_Share));
         rig.Manager.RequestShowNotice();
         host.StepFor(3.5);
         host.Settle(0.3);
+        if (hostile.NoticeOpens)
+        {
+            host.WaitUntil(() => rig.Notice.ActiveSelf);
+        }
 
         Assert.True(hostile.NoticeOpens == rig.Notice.ActiveSelf, hostile.Name);
         if (rig.Notice.ActiveSelf)
@@ -257,6 +274,6 @@ public class PrizeEventTests
 
         // The table goes on: frames run and a good list is taken afterwards.
         host.Step(30);
-        Assert.False(rig.Manager.isPosting && hostile.Name != "the entry form never answers");
+        Assert.False(rig.Manager.isPosting && !formHangs);
     }
 }

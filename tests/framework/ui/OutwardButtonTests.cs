@@ -42,45 +42,38 @@ public class OutwardButtonTests
     [Fact]
     public void TheReviewIsAskedEveryFifthRequestUntilThePageWasOpenedOnce()
     {
-        string folder = HeadlessHost.NewSaveFolder();
-        try
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
         {
-            HeadlessHost.Run(static host =>
-            {
-                var asked = new List<EventEx.On>();
-                UIRequestReview.onRequestStoreReview.Add(asked.Add);
+            var asked = new List<EventEx.On>();
+            UIRequestReview.onRequestStoreReview.Add(asked.Add);
+            UIRequestReview.RequestStoreReview();
+            Scene.Spawn(new Entity("review") { new UIRequestReview { m_szUrlStorePage = "https://example.com/store" } });
+            host.Step();
+
+            for (int i = 0; i < 4; i++)
                 UIRequestReview.RequestStoreReview();
-                Scene.Spawn(new Entity("review") { new UIRequestReview { m_szUrlStorePage = "https://example.com/store" } });
-                host.Step();
+            Assert.Empty(asked);
+            UIRequestReview.RequestStoreReview();
+            var open = Assert.Single(asked);
 
-                for (int i = 0; i < 4; i++)
-                    UIRequestReview.RequestStoreReview();
-                Assert.Empty(asked);
+            open();
+            Assert.Equal(["https://example.com/store"], Opener.Opened);
+            for (int i = 0; i < 10; i++)
                 UIRequestReview.RequestStoreReview();
-                var open = Assert.Single(asked);
+            Assert.Single(asked);
+        }, saveFolder: folder);
 
-                open();
-                Assert.Equal(["https://example.com/store"], Opener.Opened);
-                for (int i = 0; i < 10; i++)
-                    UIRequestReview.RequestStoreReview();
-                Assert.Single(asked);
-            }, saveFolder: folder);
-
-            Assert.Equal(0, HeadlessHost.Run(static host =>
-            {
-                var asked = 0;
-                UIRequestReview.onRequestStoreReview.Add(_ => asked++);
-                Scene.Spawn(new Entity("review") { new UIRequestReview { m_szUrlStorePage = "https://example.com/store" } });
-                host.Step();
-                for (int i = 0; i < 10; i++)
-                    UIRequestReview.RequestStoreReview();
-                return asked;
-            }, saveFolder: folder));
-        }
-        finally
+        Assert.Equal(0, HeadlessHost.Run(static host =>
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            var asked = 0;
+            UIRequestReview.onRequestStoreReview.Add(_ => asked++);
+            Scene.Spawn(new Entity("review") { new UIRequestReview { m_szUrlStorePage = "https://example.com/store" } });
+            host.Step();
+            for (int i = 0; i < 10; i++)
+                UIRequestReview.RequestStoreReview();
+            return asked;
+        }, saveFolder: folder));
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class AttendanceTests
     [Fact]
     public void The_claimed_days_survive_a_restart()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             Game.Load(host);

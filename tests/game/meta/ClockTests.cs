@@ -10,7 +10,7 @@ public sealed class ClockTests
     [InlineData("America/New_York", 2026, 11, 1, 3)]
     public void A_summer_time_change_refills_the_draws_once_and_rent_counts_real_hours(string zone, int year, int month, int day, int hour)
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         File.WriteAllText(Path.Combine(folder, START), new DateTimeOffset(year, month, day, hour, 30, 0, TimeSpan.Zero).ToString("O"));
         HeadlessHost.Run(static host =>
         {
@@ -41,7 +41,6 @@ public sealed class ClockTests
             PlayManager.DepositBuildingAcount(1);
             Assert.Equal(3600, PlayManager.buildingAccount.Value);
         }, timeZone: zone, saveFolder: folder);
-        Directory.Delete(folder, recursive: true);
     }
 
     // A fresh run can capture nothing, so the start instant waits for it in the save folder.
@@ -75,6 +74,8 @@ public sealed class ClockTests
         Assert.True(LottoManager.ReqSpinLotto());
         LottoManager.ReqRewardLotto();
         int draws = LottoManager.lottoDayRemains.Value;
+        PlayManager.GetBuildingSave(1).Build(120);
+        Assert.True(PlayManager.ReqReduceBuildTime(1));
         var today = Clock.Wall.GetUtcNow();
 
         // Back to yesterday, then forward to today again: neither is a new day.
@@ -83,6 +84,7 @@ public sealed class ClockTests
         Assert.Equal(draws, LottoManager.lottoDayRemains.Value);
         Assert.InRange(LottoManager.lottoCooltime.Value, 0, Defines.Time.LOTTO_COOLTIME_SECONDS);
         Assert.InRange(PlayManager.withdrawRemainSeconds.Value, 0, PlayManager.WITHDRAW_COOLTIME_HOURS * 3600);
+        Assert.InRange(PlayManager.buildAccelRemainSeconds.Value, 0, Defines.Time.BUILDING_ACCEL_COOLTIME_SECONDS);
 
         host.Wall.Set(today.AddMinutes(1));
         host.StepFor(0.6);

@@ -117,7 +117,7 @@ public sealed class ConstructionTests
     [Fact]
     public void A_construction_running_at_quit_is_finished_when_the_game_returns_after_its_time()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             Game.Load(host);

@@ -84,7 +84,7 @@ public sealed class LottoTests
     [Fact]
     public void The_days_draws_and_a_waiting_free_draw_survive_a_restart()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             Game.Load(host);

@@ -69,7 +69,7 @@ public sealed class RentTests
     [Fact]
     public void After_a_restart_the_rent_of_the_whole_gap_is_counted_up_to_two_hours()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             Game.Load(host);

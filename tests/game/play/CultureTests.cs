@@ -16,22 +16,15 @@ public sealed class CultureTests
     {
         string expected = InCulture("en-US", () => HeadlessHost.Run(PlayAndDescribe, seed: 5));
 
-        string folder = HeadlessHost.NewSaveFolder();
-        try
-        {
-            string played = InCulture(culture, () => HeadlessHost.Run(PlayAndDescribe, seed: 5, saveFolder: folder));
-            Assert.Equal(expected, played);
+        using var folder = HeadlessHost.NewSaveFolder();
+        string played = InCulture(culture, () => HeadlessHost.Run(PlayAndDescribe, seed: 5, saveFolder: folder));
+        Assert.Equal(expected, played);
 
-            // Written under one culture, read under the other, both ways.
-            string read = InCulture("en-US", () => HeadlessHost.Run(LoadAndDescribe, saveFolder: folder));
-            Assert.Equal(State(played), read);
-            string readBack = InCulture(culture, () => HeadlessHost.Run(LoadAndDescribe, saveFolder: folder));
-            Assert.Equal(State(played), readBack);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        // Written under one culture, read under the other, both ways.
+        string read = InCulture("en-US", () => HeadlessHost.Run(LoadAndDescribe, saveFolder: folder));
+        Assert.Equal(State(played), read);
+        string readBack = InCulture(culture, () => HeadlessHost.Run(LoadAndDescribe, saveFolder: folder));
+        Assert.Equal(State(played), readBack);
     }
 
     static string PlayAndDescribe(HeadlessHost host)

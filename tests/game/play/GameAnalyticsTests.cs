@@ -10,7 +10,7 @@ public sealed class GameAnalyticsTests
     {
         Scenes.Register();
         Tarvik.Engine.Scene.Load(Scenes.Main);
-        Assert.True(SpinWait.SpinUntil(() => AnalyticsManager.isInitialized.value, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => AnalyticsManager.isInitialized.value, Patience.Span));
         var table = Table.Deal(host, hand: [504, 503], floor: [1002], flips: [1103, 704], enemy: [1003, 604],
             enemyCaptured: [201, 401, 801, 602, 902], captured: [102, 202, 302, 402, 502]);
         table.Tap(504);

@@ -6,7 +6,7 @@ public sealed class SaveTests
     [Fact]
     public void Everything_the_player_did_comes_back_after_a_restart()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         string before = HeadlessHost.Run(static host =>
         {
             var game = Game.Load(host);

@@ -20,7 +20,7 @@ public sealed class StartUpTests
     [Fact]
     public void A_save_older_than_the_reward_gets_it_once_and_it_is_saved_when_paid()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             EncryptPrefs.SetInt("cloudLevel", 3);

@@ -38,9 +38,23 @@ public sealed class LandScreenTests
     });
 
     [Fact]
+    public void The_floating_rent_texts_go_back_to_their_pool_and_scroll_again() => HeadlessHost.Run(static host =>
+    {
+        Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        // A text every five seconds, each of the pool's twelve used twice and more.
+        host.StepFor(150);
+        var pool = Tarvik.Engine.Scene.Find<UIIncomeSCTPool>()!;
+        // A text that never came back, or came back and never scrolled again, stays out, and the pool copies a
+        // new one for every rent without end.
+        Assert.InRange(pool.activeCount, 0, 1);
+        Assert.Equal(12, pool.activeCount + pool.inactiveCount);
+    });
+
+    [Fact]
     public void A_balance_at_its_cap_when_the_game_starts_counts_in_the_badge()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         HeadlessHost.Run(static host =>
         {
             Town.Load(host);
@@ -159,6 +173,50 @@ public sealed class LandScreenTests
             Assert.True(y <= lastY, $"{building.Name} is drawn after a nearer lot");
             lastY = y;
         }
+    });
+
+    [Fact]
+    public void The_back_key_closes_the_topmost_screen_with_a_close_button_before_it_leaves_the_land_or_asks_to_quit() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(1).Build(0);
+        host.Step(2);
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+        UIRealEstateDetail.ShowDetail();
+        host.Step();
+        // The owned list stands over the shop; each back key closes one, then the land gives way to the table.
+        foreach (var (closed, mode) in new[]
+        {
+            ("MetaPopups/RealEstateDetail/Dialog", UIInGame.MODE.LAND),
+            ("MetaScreens/Land/Panel/Shop", UIInGame.MODE.LAND),
+            ("MetaScreens/Land/Panel/Shop", UIInGame.MODE.BOARD),
+        })
+        {
+            host.Press(Key.Escape);
+            host.Step();
+            Assert.False(Town.Shown(closed));
+            Assert.Equal(mode, UIInGame.currentMode.value);
+        }
+        Assert.False(TimeManager.isGamePaused);
+
+        host.StepFor(0.5);
+        town.Press("ServiceButtons/Safe/Stage/SideButtons/Options");
+        town.Press("MetaPopups/Options/Dialog/Lists/Records");
+        // The records opened from the options stand over them, and go first.
+        Assert.True(Town.Path("MetaPopups/Records").Transform.GetSiblingIndex() > Town.Path("MetaPopups/Options").Transform.GetSiblingIndex());
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Records/Dialog"));
+        Assert.True(Town.Shown("MetaPopups/Options/Dialog"));
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
+        // With the popups away the quit question answers itself: only the back key on the bare table quits.
+        Assert.False(Runtime.QuitRequested);
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.True(Runtime.QuitRequested);
     });
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class LandStoryTests
     [Fact]
     public void A_new_player_builds_a_town_goes_broke_comes_back_and_keeps_it_all_across_a_restore_and_a_restart()
     {
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         long kept = HeadlessHost.Run(static host =>
         {
             var town = Town.Load(host);

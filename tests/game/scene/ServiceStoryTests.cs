@@ -40,132 +40,127 @@ public sealed class ServiceStoryTests
     });
 
     [Fact]
+    public void The_leaderboard_button_beside_the_play_menu_opens_the_bests() => HeadlessHost.Run(static host =>
+    {
+        Load(host);
+        Consent(host);
+        host.Click(Find("ServiceButtons", "Leaderboard"));
+        Shown(host, Find("Popups", "Leaderboards", "Dialog"));
+    });
+
+    [Fact]
     public void The_prize_notice_comes_once_a_day_and_entries_come_on_the_sixth_ready_game_and_on_a_share()
     {
-        string folder = HeadlessHost.NewSaveFolder();
-        try
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
         {
-            HeadlessHost.Run(static host =>
+            using var site = PrizeSite(static () => "");
+            Configure(host, ("prizeConfigUrl", site.Url(PrizeList)));
+            Load(host);
+            Consent(host);
+            host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
+            string id = Encoded(PlatformServices.Cloud.ProfileId!);
+
+            Play(host);
+            var notice = Shown(host, Find("Popups", "PrizeNotice", "Dialog"));
+            Assert.Equal("봄맞이 경품 이벤트", notice.GetInChildren<Label>(true)!.Text);
+            Assert.Equal(1, site.Gets(PrizePicture));
+            host.Click(Find("Popups", "PrizeNotice", "Event"));
+            Assert.Equal(["https://example.com/event"], Opened);
+            host.Click(Find("Popups", "PrizeNotice", "Close"));
+            Assert.False(notice.ActiveInHierarchy);
+
+            // A share in the middle of the game: the text on the clipboard, and a frame later the share entry.
+            host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
+            host.Click(Find("ServiceButtons", "Share"));
+            Assert.StartsWith(Defines.Text.SHARE_GAME_MESSAGE, ((MemoryClipboard)PlatformServices.Clipboard).Text, StringComparison.Ordinal);
+            var toast = Find("Toasts", "PrizeToast");
+            host.WaitUntil(() => site.Posts(EntryForm).Count == 1 && toast.ActiveInHierarchy);
+            Assert.Equal("봄맞이 이벤트에 응모되었습니다. 현재 응모횟수:1 남은 공유 응모횟수:9", toast.GetInChildren<Label>(true)!.Text);
+
+            // Five more ready games: the sixth posts the automatic entry.
+            for (int game = 2; game <= 6; game++)
             {
-                using var site = PrizeSite(static () => "");
-                Configure(host, ("prizeConfigUrl", site.Url(PrizeList)));
-                Load(host);
-                Consent(host);
-                host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
-                string id = Encoded(PlatformServices.Cloud.ProfileId!);
+                FinishGame(host);
+                host.Settle(0.05);
+            }
+            host.WaitUntil(() => site.Posts(EntryForm).Count == 2);
+            string entry = $"e.id={id}&e.nick=&e.product=Brelmont&e.build=1.0.0&e.version=3";
+            Assert.Equal([entry, entry], site.Posts(EntryForm));
+            host.WaitUntil(() => toast.ActiveInHierarchy && toast.GetInChildren<Label>(true)!.Text.EndsWith("현재 응모횟수:2", StringComparison.Ordinal));
+            Assert.Equal((5, 9), (PrizeManager.PrizeNoticeDay, PrizeManager.EntryRemainCount_Share));
+        }, saveFolder: folder);
 
-                Play(host);
-                var notice = Shown(host, Find("Popups", "PrizeNotice", "Dialog"));
-                Assert.Equal("봄맞이 경품 이벤트", notice.GetInChildren<Label>(true)!.Text);
-                Assert.Equal(1, site.Gets(PrizePicture));
-                host.Click(Find("Popups", "PrizeNotice", "Event"));
-                Assert.Equal(["https://example.com/event"], Opened);
-                host.Click(Find("Popups", "PrizeNotice", "Close"));
-                Assert.False(notice.ActiveInHierarchy);
-
-                // A share in the middle of the game: the text on the clipboard, and a frame later the share entry.
-                host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
-                host.Click(Find("ServiceButtons", "Share"));
-                Assert.StartsWith(Defines.Text.SHARE_GAME_MESSAGE, ((MemoryClipboard)PlatformServices.Clipboard).Text, StringComparison.Ordinal);
-                var toast = Find("Toasts", "PrizeToast");
-                host.WaitUntil(() => site.Posts(EntryForm).Count == 1 && toast.ActiveInHierarchy);
-                Assert.Equal("봄맞이 이벤트에 응모되었습니다. 현재 응모횟수:1 남은 공유 응모횟수:9", toast.GetInChildren<Label>(true)!.Text);
-
-                // Five more ready games: the sixth posts the automatic entry.
-                for (int game = 2; game <= 6; game++)
-                {
-                    FinishGame(host);
-                    host.Settle(0.05);
-                }
-                host.WaitUntil(() => site.Posts(EntryForm).Count == 2);
-                string entry = $"e.id={id}&e.nick=&e.product=Brelmont&e.build=1.0.0&e.version=3";
-                Assert.Equal([entry, entry], site.Posts(EntryForm));
-                host.WaitUntil(() => toast.ActiveInHierarchy && toast.GetInChildren<Label>(true)!.Text.EndsWith("현재 응모횟수:2", StringComparison.Ordinal));
-                Assert.Equal((5, 9), (PrizeManager.PrizeNoticeDay, PrizeManager.EntryRemainCount_Share));
-            }, saveFolder: folder);
-
-            // The same day: the notice has had its day, so the shares left are not refilled.
-            Assert.Equal(9, HeadlessHost.Run(static host =>
-            {
-                using var site = PrizeSite(static () => "");
-                Configure(host, ("prizeConfigUrl", site.Url(PrizeList)));
-                Load(host);
-                host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
-                Play(host);
-                host.StepFor(4);
-                return PrizeManager.EntryRemainCount_Share;
-            }, saveFolder: folder));
-
-            // The next day it shows again at the first ready game, from the cached picture, and the shares are refilled.
-            HeadlessHost.Run(static host =>
-            {
-                host.Wall.Advance(TimeSpan.FromDays(1));
-                using var site = PrizeSite(static () => "");
-                Configure(host, ("prizeConfigUrl", site.Url(PrizeList)));
-                Load(host);
-                host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
-                Play(host);
-                var notice = Find("Popups", "PrizeNotice", "Dialog");
-                host.WaitUntil(() => notice.ActiveInHierarchy);
-                Assert.Equal(0, site.Gets(PrizePicture));
-                Assert.Equal((6, 10), (PrizeManager.PrizeNoticeDay, PrizeManager.EntryRemainCount_Share));
-            }, saveFolder: folder);
-        }
-        finally
+        // The same day: the notice has had its day, so the shares left are not refilled.
+        Assert.Equal(9, HeadlessHost.Run(static host =>
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            using var site = PrizeSite(static () => "");
+            Configure(host, ("prizeConfigUrl", site.Url(PrizeList)));
+            Load(host);
+            host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
+            Play(host);
+            host.StepFor(4);
+            return PrizeManager.EntryRemainCount_Share;
+        }, saveFolder: folder));
+
+        // The next day it shows again at the first ready game, from the cached picture, and the shares are refilled.
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Advance(TimeSpan.FromDays(1));
+            using var site = PrizeSite(static () => "");
+            Configure(host, ("prizeConfigUrl", site.Url(PrizeList)));
+            Load(host);
+            host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
+            Play(host);
+            var notice = Find("Popups", "PrizeNotice", "Dialog");
+            host.WaitUntil(() => notice.ActiveInHierarchy);
+            Assert.Equal(0, site.Gets(PrizePicture));
+            Assert.Equal((6, 10), (PrizeManager.PrizeNoticeDay, PrizeManager.EntryRemainCount_Share));
+        }, saveFolder: folder);
     }
 
     [Fact]
     public void A_winner_types_name_phone_and_address_and_the_claim_is_asked_once()
     {
-        string folder = HeadlessHost.NewSaveFolder();
-        try
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
         {
-            HeadlessHost.Run(static host =>
+            var claim = Claim(host, out var site);
+            using (site)
             {
-                var claim = Claim(host, out var site);
-                using (site)
-                {
-                    string id = Encoded(PlatformServices.Cloud.ProfileId!);
-                    host.Click(Find("Popups", "PrizeClaim", "Primary"));
-                    Assert.True(claim.ActiveInHierarchy);
+                string id = Encoded(PlatformServices.Cloud.ProfileId!);
+                host.Click(Find("Popups", "PrizeClaim", "Primary"));
+                Assert.True(claim.ActiveInHierarchy);
 
-                    host.Click(Find("Popups", "PrizeClaim", "Name"));
-                    host.Compose("김");
-                    host.Type("김철수");
-                    host.Click(Find("Popups", "PrizeClaim", "Phone"));
-                    host.Type("010-1234-5678");
-                    host.Click(Find("Popups", "PrizeClaim", "Address"));
-                    host.Type("서울시 종로구 1");
-                    host.Click(Find("Popups", "PrizeClaim", "Agree"));
-                    host.Click(Find("Popups", "PrizeClaim", "Primary"));
-                    Assert.False(claim.ActiveInHierarchy);
+                host.Click(Find("Popups", "PrizeClaim", "Name"));
+                host.Compose("김");
+                host.Type("김철수");
+                host.Click(Find("Popups", "PrizeClaim", "Phone"));
+                host.Type("010-1234-5678");
+                host.Click(Find("Popups", "PrizeClaim", "Address"));
+                host.Type("서울시 종로구 1");
+                host.Click(Find("Popups", "PrizeClaim", "Agree"));
+                host.Click(Find("Popups", "PrizeClaim", "Primary"));
+                Assert.False(claim.ActiveInHierarchy);
 
-                    host.WaitUntil(() => PrizeManager.WinnerInputVersion.Value == 3);
-                    Assert.Equal([$"w.id={id}&w.nick=&w.product=Brelmont&w.build=1.0.0&w.version=3&w.name={Encoded("김철수")}"
-                        + $"&w.phone=010-1234-5678&w.address={Encoded("서울시 종로구 1")}&w.reject="], site.Posts(WinnerForm));
-                }
-            }, saveFolder: folder);
+                host.WaitUntil(() => PrizeManager.WinnerInputVersion.Value == 3);
+                Assert.Equal([$"w.id={id}&w.nick=&w.product=Brelmont&w.build=1.0.0&w.version=3&w.name={Encoded("김철수")}"
+                    + $"&w.phone=010-1234-5678&w.address={Encoded("서울시 종로구 1")}&w.reject="], site.Posts(WinnerForm));
+            }
+        }, saveFolder: folder);
 
-            // Answered for this version: the next start asks no more.
-            Assert.False(HeadlessHost.Run(static host =>
-            {
-                using var site = PrizeSite(static () => PlatformServices.Cloud.ProfileId ?? "");
-                Configure(host, ("prizeConfigUrl", site.Url(PrizeList)));
-                Load(host);
-                host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
-                Play(host);
-                host.StepFor(4);
-                host.Settle(0.2);
-                return Find("Popups", "PrizeClaim", "Dialog").ActiveInHierarchy;
-            }, saveFolder: folder));
-        }
-        finally
+        // Answered for this version: the next start asks no more.
+        Assert.False(HeadlessHost.Run(static host =>
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            using var site = PrizeSite(static () => PlatformServices.Cloud.ProfileId ?? "");
+            Configure(host, ("prizeConfigUrl", site.Url(PrizeList)));
+            Load(host);
+            host.WaitUntil(() => PrizeManager.prizeInfo.name == "Brelmont" && PlatformServices.Cloud.IsSignedIn);
+            Play(host);
+            host.StepFor(4);
+            host.Settle(0.2);
+            return Find("Popups", "PrizeClaim", "Dialog").ActiveInHierarchy;
+        }, saveFolder: folder));
     }
 
     [Fact]
@@ -188,38 +183,31 @@ public sealed class ServiceStoryTests
     [Fact]
     public void The_promotion_opens_its_game_with_the_referrer_and_the_next_day_from_its_cache()
     {
-        string folder = HeadlessHost.NewSaveFolder();
-        try
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
         {
-            HeadlessHost.Run(static host =>
-            {
-                using var site = PromotionSite();
-                var popup = LoadPromotion(host, site);
-                // The first start asks for consent over everything, the promotion included.
-                Consent(host);
-                Shown(host, popup);
-                Assert.Equal("떡탑 타워", Find("Popups", "CrossPromotion", "Heading").Get<Label>()!.Text);
-                host.Click(Find("Popups", "CrossPromotion", "Picture"));
-                Assert.Equal(["https://example.com/store?id=tower&referrer=utm_source%3DCrossPromotion%26utm_medium%3Dpopup"
-                    + "%26utm_campaign%3Dcom.brelmont.matgo"], Opened);
-                Assert.Equal(ServiceScene.Png, File.ReadAllBytes(CrossPromotion.GetImageSavePath("떡탑 타워_Standard")));
-                host.Click(Find("Popups", "CrossPromotion", "Close"));
-                Assert.False(popup.ActiveInHierarchy);
-            }, saveFolder: folder);
+            using var site = PromotionSite();
+            var popup = LoadPromotion(host, site);
+            // The first start asks for consent over everything, the promotion included.
+            Consent(host);
+            Shown(host, popup);
+            Assert.Equal("떡탑 타워", Find("Popups", "CrossPromotion", "Heading").Get<Label>()!.Text);
+            host.Click(Find("Popups", "CrossPromotion", "Picture"));
+            Assert.Equal(["https://example.com/store?id=tower&referrer=utm_source%3DCrossPromotion%26utm_medium%3Dpopup"
+                + "%26utm_campaign%3Dcom.brelmont.matgo"], Opened);
+            Assert.Equal(ServiceScene.Png, File.ReadAllBytes(CrossPromotion.GetImageSavePath("떡탑 타워_Standard")));
+            host.Click(Find("Popups", "CrossPromotion", "Close"));
+            Assert.False(popup.ActiveInHierarchy);
+        }, saveFolder: folder);
 
-            Assert.Equal(0, HeadlessHost.Run(static host =>
-            {
-                host.Wall.Advance(TimeSpan.FromDays(1));
-                using var site = PromotionSite();
-                var popup = LoadPromotion(host, site);
-                host.WaitUntil(() => popup.ActiveInHierarchy);
-                return site.Gets(PromotionPicture);
-            }, saveFolder: folder));
-        }
-        finally
+        Assert.Equal(0, HeadlessHost.Run(static host =>
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            host.Wall.Advance(TimeSpan.FromDays(1));
+            using var site = PromotionSite();
+            var popup = LoadPromotion(host, site);
+            host.WaitUntil(() => popup.ActiveInHierarchy);
+            return site.Gets(PromotionPicture);
+        }, saveFolder: folder));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 namespace Brelmont.Tests;
 
-/// <summary>The match's announcements: reserved as they happen, played in turn when the board asks, cleared by a new game.</summary>
+/// <summary>
+/// The match's announcements: reserved as they happen, played in turn when the board asks, cleared by a new game;
+/// and the result that ends it.
+/// </summary>
 public sealed class EffectQueueTests
 {
     static Entity Banner(string name) => Stage.Of("Effects")!.Find("ScreenEffects")!.Find(name)!;
@@ -58,5 +61,24 @@ public sealed class EffectQueueTests
         var finished = false;
         PlayBoard.onPlayScreenEffects.Call(() => finished = true);
         Assert.True(finished);
+    });
+
+    [Fact]
+    public void The_wins_land_button_shows_the_land_and_finishes_the_game_in_one_tap_and_hides_while_a_free_spin_waits() => HeadlessHost.Run(static host =>
+    {
+        var screen = Screen.Load(host).Play();
+        LottoManager.isExistFreeLotto.Value = false;
+        PlayManager.ReqStopPlay(false);
+        host.StepUntil(() => Screen.IsOpen("ResultWin"), 600);
+        screen.Press("ResultWin", "부동산");
+        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+        Assert.False(Screen.IsOpen("ResultWin"));
+        host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW }, 1200);
+
+        LottoManager.isExistFreeLotto.Value = true;
+        UIInGame.currentMode.value = UIInGame.MODE.BOARD;
+        PlayManager.ReqStopPlay(false);
+        host.StepUntil(() => Screen.IsOpen("ResultWin"), 600);
+        Assert.DoesNotContain("부동산", Screen.Texts("ResultWin"));
     });
 }

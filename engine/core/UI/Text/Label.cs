@@ -1,7 +1,7 @@
 namespace Tarvik.Engine;
 
 /// <summary>
-/// Text in a rectangle: colour runs (markup or <see cref="SetRuns"/>), an outline, wrapping that breaks
+/// Text in a rectangle: colour runs (markup), an outline, wrapping that breaks
 /// Korean by syllable, alignment, and shrinking to fit.
 /// </summary>
 public sealed class Label : Graphic
@@ -16,8 +16,6 @@ public sealed class Label : Graphic
     float lineSpacing = 1;
     bool wrap = true;
     bool shrink;
-    bool richText = true;
-    bool fromRuns;
     Alignment alignment = Alignment.Center;
     Rgba outline;
     float outlineWidth;
@@ -37,12 +35,11 @@ public sealed class Label : Graphic
         set
         {
             value ??= "";
-            if (text == value && !fromRuns)
+            if (text == value)
             {
                 return;
             }
             text = value;
-            fromRuns = false;
             Parse();
         }
     }
@@ -90,23 +87,6 @@ public sealed class Label : Graphic
         set => Set(ref shrink, value);
     }
 
-    /// <summary>Whether colour markup is read; off, tags are shown as written.</summary>
-    public bool RichText
-    {
-        get => richText;
-        set
-        {
-            if (richText != value)
-            {
-                richText = value;
-                if (!fromRuns)
-                {
-                    Parse();
-                }
-            }
-        }
-    }
-
     public Alignment Alignment
     {
         get => alignment;
@@ -134,44 +114,6 @@ public sealed class Label : Graphic
             EnsureText();
             return fittedSize;
         }
-    }
-
-    /// <summary>How many lines the text takes in the current rectangle.</summary>
-    public int LineCount
-    {
-        get
-        {
-            EnsureText();
-            return layout.Lines.Count;
-        }
-    }
-
-    /// <summary>The size the text needs: its widest line and its lines' height (wrapped to the rectangle's width when wrapping).</summary>
-    public Vector2 PreferredSize
-    {
-        get
-        {
-            EnsureText();
-            return new Vector2(layout.Width, layout.Lines.Count * LineHeight(fittedSize));
-        }
-    }
-
-    /// <summary>Sets the text from coloured pieces instead of markup.</summary>
-    public void SetRuns(params ReadOnlySpan<ColourRun> runs)
-    {
-        spans.Clear();
-        var builder = new System.Text.StringBuilder();
-        foreach (var run in runs)
-        {
-            if (run.Colour is { } c && run.Text.Length > 0)
-            {
-                spans.Add(new ColourSpan(builder.Length, run.Text.Length, c));
-            }
-            builder.Append(run.Text);
-        }
-        plain = text = builder.ToString();
-        fromRuns = true;
-        Changed();
     }
 
     internal override void Draw(IPainter painter, Box box, float alpha)
@@ -233,15 +175,7 @@ public sealed class Label : Graphic
 
     void Parse()
     {
-        if (richText)
-        {
-            plain = Markup.Parse(text, spans);
-        }
-        else
-        {
-            plain = text;
-            spans.Clear();
-        }
+        plain = Markup.Parse(text, spans);
         Changed();
     }
 
@@ -289,7 +223,7 @@ public sealed class Label : Graphic
     void Changed()
     {
         layoutDirty = true;
-        Runtime.MarkChanged();
+        Repaint();
     }
 
     void Set<T>(ref T field, T value)

@@ -69,7 +69,7 @@ public sealed class Image : Graphic
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            Runtime.MarkChanged();
+            Repaint();
         }
     }
 }

@@ -44,8 +44,6 @@ public sealed class TextField : Graphic, IPointerDown, ITextTarget
     /// <summary>Text being composed, not yet part of <see cref="Text"/>.</summary>
     public string Composition => composition;
 
-    public int Caret => caret;
-
     /// <summary>Characters allowed; 0 allows any number.</summary>
     public int MaxLength { get; set; }
 
@@ -73,6 +71,9 @@ public sealed class TextField : Graphic, IPointerDown, ITextTarget
 
     /// <summary>Raised when Enter is pressed.</summary>
     public event Action<string>? Submitted;
+
+    /// <summary>Drops every listener added to <see cref="Submitted"/>; the authored <see cref="OnSubmit"/> stays.</summary>
+    public void ClearSubmitted() => Submitted = null;
 
     public void Focus()
     {

@@ -140,7 +140,7 @@ sealed class ArchiveFixture : IDisposable
     }
 
     /// <summary>Steps frames, letting real time pass for the loopback replies, until the condition holds.</summary>
-    public static void StepUntil(HeadlessHost host, Func<bool> condition, double seconds = 20)
+    public static void StepUntil(HeadlessHost host, Func<bool> condition, double seconds = Patience.Seconds)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())

@@ -163,6 +163,14 @@ public class ArchiveTests
         Assert.Contains("'common'", failed.error);
         Assert.Equal((0, 0), (pictures.referenceCounter, common.referenceCounter));
 
+        // A load at once of the failed archive takes nothing and starts no download it could not wait for.
+        using (var log = new LogCapture())
+        {
+            Assert.Null(BundleManager.LoadBundle("common"));
+            log.Expect("LoadBundle() is failed. 'common' is not loaded yet.");
+        }
+        Assert.Equal((0, 0), (common.referenceCounter, BundleManager.ManagedBundle.downloadingCount));
+
         fixture.SetCorrupt("common", false);
         var retry = BundleManager.LoadBundleAsync("pictures");
         ArchiveFixture.StepUntil(host, () => retry.isDone);
@@ -191,23 +199,16 @@ public class ArchiveTests
     public void A_table_of_sizes_that_does_not_read_is_an_error(string table, string error)
     {
         // The body of a run captures nothing, so the table travels in the run's data folder.
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         File.WriteAllText(Path.Combine(folder, "table.txt"), table);
-        try
+        string said = HeadlessHost.Run(static host =>
         {
-            string said = HeadlessHost.Run(static host =>
-            {
-                using var fixture = new ArchiveFixture();
-                fixture.Serve(BundleManager.BundleInfo.FILE_NAME, File.ReadAllBytes(Path.Combine(host.SaveFolder, "table.txt")));
-                BundleManager.InitManager(true);
-                ArchiveFixture.StepUntil(host, () => BundleManager.isError);
-                return BundleManager.error;
-            }, saveFolder: folder);
-            Assert.Contains(error, said);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+            using var fixture = new ArchiveFixture();
+            fixture.Serve(BundleManager.BundleInfo.FILE_NAME, File.ReadAllBytes(Path.Combine(host.SaveFolder, "table.txt")));
+            BundleManager.InitManager(true);
+            ArchiveFixture.StepUntil(host, () => BundleManager.isError);
+            return BundleManager.error;
+        }, saveFolder: folder);
+        Assert.Contains(error, said);
     }
 }

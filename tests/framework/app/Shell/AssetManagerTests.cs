@@ -40,6 +40,11 @@ public class AssetManagerTests
         Assert.Null(AssetManager.LoadAsset<PictureAsset>("palette"));
         Assert.Same(early.asset, AssetManager.LoadAsset<TextAsset>("palette"));
 
+        // An asset unloaded behind its entry loads anew, and the entry still holds one reference on its archive.
+        early.asset!.Unload();
+        Assert.True(AssetManager.LoadAsset<TextAsset>("palette").IsLive());
+        Assert.Equal(1, Count("common"));
+
         // A loaded name is done at once and never waits in the list.
         var again = AssetManager.LoadAssetAsync<TextAsset>("palette");
         Assert.True(again.isDone);
@@ -107,6 +112,26 @@ public class AssetManagerTests
         log.Expect("same is already exist asset name.");
         Assert.Equal("two", ((AssetManager.ManagedAssetFromBundle)AssetManager.ManagedAsset.GetManagedAsset("same")!).bundleName);
         Assert.False(AssetManager.ManagedAssetFromBundle.LoadFromJson("[1, 2"));
+    });
+
+    [Fact]
+    public void A_clear_during_the_start_leaves_no_reference_on_the_asset_table_archive() => HeadlessHost.Run(static host =>
+    {
+        using var fixture = new ArchiveFixture();
+        BundleManager.InitManager(false);
+        AssetManager.InitManager();
+        host.Step();
+        Assert.Equal(AssetManager.STATUS.DOWNLOAD_ASSET_INFO, AssetManager.currentStatus);
+        AssetManager.ClearManager();
+
+        // The archive manager finishes later and steps the table's abandoned request: it must take nothing.
+        ArchiveFixture.StepUntil(host, () => BundleManager.isReadyPredownload);
+        BundleManager.Instance!.StartPredownload();
+        ArchiveFixture.StepUntil(host, () => BundleManager.isInitialized);
+        host.Step();
+        Assert.Equal(AssetManager.STATUS.NONE, AssetManager.currentStatus);
+        Assert.Equal(0, Count(AssetManager.AssetInfo.BUNDLE_NAME));
+        Assert.Empty(AsyncBundleRequest.pendingRequests);
     });
 
     static void Start(HeadlessHost host, bool untilError)

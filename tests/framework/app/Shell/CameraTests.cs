@@ -94,9 +94,12 @@ public class CameraTests
     [Fact]
     public void A_field_submits_on_Return_and_not_when_left_otherwise() => HeadlessHost.Run(static host =>
     {
-        var field = new TextField();
+        var authored = new List<string>();
+        var field = new TextField { OnSubmit = authored.Add };
         Scene.Spawn(new Entity("Canvas") { new Canvas(), new Entity("Name") { new UIRect { SizeDelta = new Vector2(400, 80) }, field } });
         var sent = new List<string>();
+        var other = new List<string>();
+        field.Submitted += other.Add;
         InputFiendEx.AddListnerOnEnter(field, sent.Add);
         InputFiendEx.AddListnerOnEnter(field, sent.Add);
         host.Step();
@@ -110,6 +113,9 @@ public class CameraTests
         field.Focus();
         host.Press(Key.Enter);
         host.Step();
+        // Code listeners added before are gone; the authored one stays.
         Assert.Equal(["광"], sent);
+        Assert.Empty(other);
+        Assert.Equal(["광"], authored);
     });
 }

@@ -128,6 +128,10 @@ public class OverlayTests
         Assert.Contains(0f, seen);
         Assert.Contains(1f, seen.SkipWhile(a => a > 0));
         Assert.All(seen, a => Assert.InRange(a, 0, 1));
+
+        // A fade of no duration arrives at once instead of spoiling the alpha.
+        overlay.SetVisibility(0.5f, 0);
+        Assert.Equal(0.5f, group.Alpha);
     });
 
     [Fact]

@@ -12,21 +12,14 @@ public class SceneFlowTests
     public void The_title_downloads_the_loading_scene_hands_over_and_a_second_start_uses_the_cache()
     {
         // The cache knows archives by address, so both starts need the one server.
-        string folder = HeadlessHost.NewSaveFolder();
+        using var folder = HeadlessHost.NewSaveFolder();
         using var fixture = new ArchiveFixture();
-        try
-        {
-            fixture.LeaveAddress(folder);
-            HeadlessHost.Run(static host => PlayStory(host), saveFolder: folder);
-            Assert.All(Archives, name => Assert.Equal(1, fixture.Fetches(name)));
-            HeadlessHost.Run(static host => PlayStory(host), saveFolder: folder);
-            Assert.All(Archives, name => Assert.Equal(1, fixture.Fetches(name)));
-            Assert.Equal(2, fixture.Fetches(BundleManager.BundleInfo.FILE_NAME));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        fixture.LeaveAddress(folder);
+        HeadlessHost.Run(static host => PlayStory(host), saveFolder: folder);
+        Assert.All(Archives, name => Assert.Equal(1, fixture.Fetches(name)));
+        HeadlessHost.Run(static host => PlayStory(host), saveFolder: folder);
+        Assert.All(Archives, name => Assert.Equal(1, fixture.Fetches(name)));
+        Assert.Equal(2, fixture.Fetches(BundleManager.BundleInfo.FILE_NAME));
     }
 
     /// <summary>One start to the target scene.</summary>
