@@ -19,15 +19,6 @@ public sealed class UIIncomeSCT : PooledComponent<UIIncomeSCT>
         }
     }
 
-    /// <summary>A text used again scrolls from the start: its animator would otherwise stay at the end it reached.</summary>
-    public override void RestoreDefault(Template? template)
-    {
-        if (Entity.Get<Animator>() is { Controller.DefaultState: { } first } animator)
-        {
-            animator.Play(first);
-        }
-    }
-
     /// <summary>The end event of the scroll animation.</summary>
     public void FinishScroll() => BackToPool();
 }
