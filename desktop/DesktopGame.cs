@@ -62,7 +62,9 @@ sealed unsafe partial class DesktopGame : IDisposable
         var fonts = Own(FontLibrary.Load(dataFolder));
         var pictures = Own(new PictureCache(dataFolder, log.Warning));
         painter = Own(new SkiaPainter(fonts, pictures));
-        // The pictures are read in the background while the window opens and the scene is built.
+        // The pictures are read in the background while the window opens and the scene is built, the play
+        // menu's first so its first frame finds them ready.
+        pictures.Prewarm(Art.PlayMenu);
         pictures.PrewarmFolder("");
 
         // A termination signal asks for the same clean quit as closing the window.

@@ -36,6 +36,14 @@ public static class Art
     public const string EmptyLot = "art/town/empty-lot.svg";
     public const string Construction = "art/town/construction.svg";
 
+    /// <summary>The pictures the play menu opens with, so they can be made ready before the rest.</summary>
+    public static readonly string[] PlayMenu =
+    [
+        Backdrop, Table, Header, GaugeEmpty, Button, PlayerFace, OpponentFace, Dialog, TownGround, Pill, Panel,
+        Icons.Auto, Icons.Detail, Icons.Options, Icons.Share, Icons.Leaderboard, Icons.Gift, Icons.Land,
+        Icons.Attendance, Icons.Rent,
+    ];
+
     /// <summary>The picture of a building by its ID, 1 to 12: from the street stall to the landmark tower.</summary>
     public static string Building(int id) => $"art/town/building-{id:00}.svg";
 

@@ -19,7 +19,10 @@ public sealed partial class PictureCache : IDisposable
     readonly ConcurrentQueue<(RasterKey Key, SKImage? Image, bool StandIn)> finished = new();
     readonly List<RasterKey> evict = [];
     readonly HashSet<string> working = new(StringComparer.Ordinal);
+    readonly HashSet<string> prewarmed = new(StringComparer.Ordinal);
+    readonly ConcurrentQueue<Lazy<PictureSource>> prewarms = new();
     int running;
+    int prewarming;
     volatile bool disposed;
     long frame;
     long bytes;
@@ -43,37 +46,63 @@ public sealed partial class PictureCache : IDisposable
     public int Working => Volatile.Read(ref running);
 
     /// <summary>
-    /// Parses these pictures on a worker thread, one after another, so their first draw does not, and rasters each
-    /// vector once at a small size: until its own size is ready a picture is drawn from that, which is far cheaper
-    /// than the vector. One worker keeps the parsers' passing memory and the processor's share small.
+    /// Parses these pictures on a worker thread, one after another and in the order asked, so their first draw does
+    /// not, and rasters each vector once at a small size: until its own size is ready a picture is drawn from that,
+    /// which is far cheaper than the vector. A picture asked again keeps its place. One worker keeps the parsers'
+    /// passing memory and the processor's share small.
     /// </summary>
     public void Prewarm(IEnumerable<string> paths)
     {
-        var sources = paths.Select(Source).ToArray();
+        lock (prewarmed)
+        {
+            foreach (string path in paths)
+            {
+                if (prewarmed.Add(path))
+                {
+                    prewarms.Enqueue(Source(path));
+                }
+            }
+        }
+        StartPrewarming();
+    }
+
+    void StartPrewarming()
+    {
+        if (prewarms.IsEmpty || Interlocked.Exchange(ref prewarming, 1) != 0)
+        {
+            return;
+        }
         Interlocked.Increment(ref running);
-        ThreadPool.QueueUserWorkItem(static s =>
+        ThreadPool.QueueUserWorkItem(static cache =>
         {
             try
             {
-                foreach (var lazy in s.sources)
-                {
-                    if (s.cache.disposed)
-                    {
-                        return;
-                    }
-                    if (lazy.Value is { Vector: { } vector, Size: var size, Path: var path })
-                    {
-                        float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
-                        var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
-                        s.cache.finished.Enqueue((key, Rasterize(vector, key.Width, key.Height), StandIn: true));
-                    }
-                }
+                cache.PrewarmQueued();
             }
             finally
             {
-                Interlocked.Decrement(ref s.cache.running);
+                Volatile.Write(ref cache.prewarming, 0);
+                Interlocked.Decrement(ref cache.running);
             }
-        }, (sources, cache: this), preferLocal: false);
+            // Pictures asked for while the worker was finishing would otherwise wait for the next request.
+            if (!cache.disposed)
+            {
+                cache.StartPrewarming();
+            }
+        }, this, preferLocal: false);
+    }
+
+    void PrewarmQueued()
+    {
+        while (!disposed && prewarms.TryDequeue(out var lazy))
+        {
+            if (lazy.Value is { Vector: { } vector, Size: var size, Path: var path })
+            {
+                float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
+                var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
+                finished.Enqueue((key, Rasterize(vector, key.Width, key.Height), StandIn: true));
+            }
+        }
     }
 
     /// <summary>Parses every SVG below a folder of the data folder in the background.</summary>
