@@ -81,6 +81,21 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(0, pictures.Working);
     }
 
+    [Fact]
+    public void Pictures_asked_ahead_while_the_worker_runs_each_get_one_small_raster()
+    {
+        pictures.Prewarm(["red.svg"]);
+        pictures.Prewarm(["red.svg", "framed.svg"]);
+        Assert.True(SpinWait.SpinUntil(() => pictures.Working == 0, Patience.Span));
+        Assert.True(pictures.BeginFrame());
+        long both = pictures.RasterBytes;
+        Assert.True(both > 10 * 10 * 4, "the picture asked for second was prepared too");
+        pictures.Prewarm(["framed.svg", "red.svg"]);
+        Assert.True(SpinWait.SpinUntil(() => pictures.Working == 0, Patience.Span));
+        Assert.False(pictures.BeginFrame(), "pictures already prepared are not prepared again");
+        Assert.Equal(both, pictures.RasterBytes);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2.5f)]
