@@ -50,7 +50,8 @@ public static class InGameScreen
         multiplier.Face = FontFace.Display;
         multiplier.Size = 30;
         multiplier.Colour = Theme.Yellow;
-        var record = Stage.Text(Theme.OnTable(), 452, 12, 186, 40, Alignment.Right);
+        // Ends short of the auto button, whose ON mark stands out past its left edge.
+        var record = Stage.Text(Theme.OnTable(), 426, 12, 190, 40, Alignment.Right);
         var caption = Stage.Text(Theme.OnTable("대박판"), 214, 46, 5 * (GAUGE + 4), 28, Alignment.Center);
         caption.Size = Theme.TextSmall;
         caption.Colour = Theme.CreamShade;
