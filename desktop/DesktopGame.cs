@@ -75,6 +75,32 @@ sealed unsafe partial class DesktopGame : IDisposable
             }));
         }
 
+        // The scene is built on a worker while the window and the sound open: each waits on the system or the
+        // compiler, and neither needs the other until the first frame.
+        var booting = Task.Run(() => Boot(settings, fonts));
+        try
+        {
+            OpenWindow();
+        }
+        catch
+        {
+            // The worker must be done before the owned parts it uses are disposed; the window's fault is the one to tell.
+            try
+            {
+                booting.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                log.Error(e);
+            }
+            throw;
+        }
+        booting.GetAwaiter().GetResult();
+        ResizeRuntime();
+    }
+
+    void OpenWindow()
+    {
         window = Own(GameWindow.Open("Brelmont", log.Warning));
         window.SetIcon(Path.Combine(dataFolder, "art", "icon.png"));
         audio = SdlAudio.TryOpen(mixer, out string? silent);
@@ -86,7 +112,10 @@ sealed unsafe partial class DesktopGame : IDisposable
         {
             Own(audio);
         }
+    }
 
+    void Boot(BuildSettings settings, FontLibrary fonts)
+    {
         Runtime.Boot(new RuntimeOptions
         {
             ContentFolder = dataFolder,
@@ -102,7 +131,6 @@ sealed unsafe partial class DesktopGame : IDisposable
         // A missing or wrong-sized cipher key or vector stops the start here, with a message that names it.
         Tarvik.EncryptPrefs.LoadVector();
         Scenes.Register();
-        ResizeRuntime();
         Scene.Load("Main");
     }
 
