@@ -80,7 +80,11 @@ public static partial class MetaScreens
         float radius = WheelSize * 0.32f;
         var offset = new Vector2(MathF.Sin(angle) * radius, MathF.Cos(angle) * radius);
         var text = Theme.Heading();
-        text.Entity.Transform.Rect!.Fill(4, 0, 4, 0);
+        text.Entity.Transform.Rect!.Fill(8, 0, 8, 0);
+        // The longest prizes would run past the plate at heading size.
+        text.Wrap = false;
+        text.ShrinkToFit = true;
+        text.MinSize = Theme.TextSmall;
         var selected = Hidden(new Entity("Selected")
         {
             new UIRect().Fill(-8, -8, -8, -8),

@@ -7,6 +7,9 @@ public sealed class UICombiMark : UIRuleMark
 
     public Entity? m_objMark { get; init; }
 
+    /// <summary>Where on the card the mark stands, as a share of its size; sets of one row stand apart so each reads.</summary>
+    public Vector2 m_vecCorner { get; init; }
+
     public UIRect? m_rectTransform => m_rectFound ??= m_objMark?.Transform.Rect;
 
     protected override void OnRuleChanged(Calculator calculator, CombiInfo? info, Card? newCard)
@@ -22,7 +25,7 @@ public sealed class UICombiMark : UIRuleMark
             return;
         }
         ShowMark(true);
-        PlaceAt(rect, newCard, Vector2.Zero);
+        PlaceAt(rect, newCard, m_vecCorner);
     }
 
     public void ShowMark(bool bShow) => m_objMark.SafeSetActive(bShow);

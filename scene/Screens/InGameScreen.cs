@@ -50,7 +50,8 @@ public static class InGameScreen
         multiplier.Face = FontFace.Display;
         multiplier.Size = 30;
         multiplier.Colour = Theme.Yellow;
-        var record = Stage.Text(Theme.OnTable(), 452, 12, 186, 40, Alignment.Right);
+        // Ends short of the auto button, whose ON mark stands out past its left edge.
+        var record = Stage.Text(Theme.OnTable(), 426, 12, 190, 40, Alignment.Right);
         var caption = Stage.Text(Theme.OnTable("대박판"), 214, 46, 5 * (GAUGE + 4), 28, Alignment.Center);
         caption.Size = Theme.TextSmall;
         caption.Colour = Theme.CreamShade;
@@ -217,10 +218,13 @@ public static class InGameScreen
             layer.Add(Counter(rows[row], rule));
         }
         (int row, CombiCards set)[] sets = [(1, Rules.Godori), (2, Rules.HongDan), (2, Rules.CheongDan), (2, Rules.ChoDan)];
+        // The ribbon row holds three sets whose newest cards lie close together, so its tags stack upward by a tag's height.
+        var onRow = new int[rows.Length];
         foreach (var (row, set) in sets)
         {
             var tag = Tag(set.m_combiWarning!.name, Theme.Red, 132);
-            layer.Add(new Entity(set.name) { new UIRect().Fill(), new UICombiMark { m_calculator = rows[row], m_combiToCheck = set.m_combiWarning, m_objMark = tag }, tag });
+            var corner = new Vector2(0, onRow[row]++ * 0.45f);
+            layer.Add(new Entity(set.name) { new UIRect().Fill(), new UICombiMark { m_calculator = rows[row], m_combiToCheck = set.m_combiWarning, m_objMark = tag, m_vecCorner = corner }, tag });
             tag.SetActive(false);
         }
         // A bright or animal bak means an empty row: its tag stands at the row's left. A pi bak means few pi: its tag

@@ -25,6 +25,9 @@ public class LabelTests
     [InlineData("고도리 점수 다", 60, new[] { "고도리", "점수 다" })]
     [InlineData("가나다라마\n바사아자차", 40, new[] { "가나다", "라마", "바사아", "자차" })]
     [InlineData("가나다라 마", 50, new[] { "가나다", "라 마" })]
+    // Spaced Korean breaks between words; a word is cut only when it alone is wider than the line.
+    [InlineData("무료 복권을 받았습니다", 90, new[] { "무료 복권을", "받았습니다" })]
+    [InlineData("가 나다라마바사", 40, new[] { "가", "나다라마", "바사" })]
     public void WrapsKoreanBySyllableAndOtherWordsAtSpaces(string text, float width, string[] lines)
     {
         var (_, painter) = Draw(new Label { Text = text, Size = 20 }, width, 200);

@@ -73,6 +73,17 @@ sealed class TextLayout
                         break;
                     }
                 }
+                // A word is cut between its syllables only when no space on the line offers a break.
+                int atSpace = best;
+                while (atSpace > pos && atSpace < end && !char.IsWhiteSpace(text[atSpace - 1]))
+                {
+                    atSpace--;
+                }
+                if (atSpace > pos && atSpace != best)
+                {
+                    best = atSpace;
+                    bestWidth = measurer.Measure(Trimmed(text, pos, best), face, size);
+                }
                 if (best < 0)
                 {
                     // Nothing fits up to the first break: cut the word where it overflows, keeping one character.
