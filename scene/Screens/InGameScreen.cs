@@ -133,7 +133,7 @@ public static class InGameScreen
     /// <summary>The computer's panel, left of its face-down hand: money on its own line, then face, score and counts.</summary>
     static Entity EnemyPanel(UserDeck deck)
     {
-        var plate = Stage.At(new Entity("Plate") { new UIRect(), new Image { Colour = Theme.Ink with { A = 110 }, CornerRadius = 12, RaycastTarget = false } },
+        var plate = Stage.At(Plate(),
             6, 96, 364, 84);
         var money = Stage.Text(Theme.Money(), 14, 98, 348, 36);
         money.Size = 30;
@@ -142,16 +142,7 @@ public static class InGameScreen
         var (go, goLabel) = Count(Defines.Text.GO, 146, 138);
         var (shake, shakeLabel) = Count("흔듦", 200, 138);
         var (shit, shitLabel) = Count("뻑", 270, 138);
-        var panel = new UIUserDeck
-        {
-            m_userDeck = deck,
-            m_txtMoney = money,
-            m_txtScore = score,
-            m_txtGo = goLabel,
-            m_txtShake = shakeLabel,
-            m_txtShit = shitLabel,
-            m_delayMoney = MoneyCounter(),
-        };
+        var panel = Panel(deck, money, score, goLabel, shakeLabel, shitLabel);
         var detail = Stage.At(Theme.IconButton(Icons.Detail, panel.OnClickDetail, size: 40), 326, 138, 40, 40);
         return new Entity("EnemyPanel") { new UIRect().Fill(), panel, plate, money.Entity, face, score.Entity, go, shake, shit, detail };
     }
@@ -160,7 +151,7 @@ public static class InGameScreen
     static Entity PlayerPanel(UserDeck deck)
     {
         const float top = 886;
-        var plate = Stage.At(new Entity("Plate") { new UIRect(), new Image { Colour = Theme.Ink with { A = 110 }, CornerRadius = 12, RaycastTarget = false } },
+        var plate = Stage.At(Plate(),
             6, top, 708, 48);
         var face = Stage.At(Theme.Picture(Art.PlayerFace, 40, 40), 12, top + 4, 40, 40);
         var money = Stage.Text(Theme.Money(), 58, top + 4, 362, 40);
@@ -169,19 +160,26 @@ public static class InGameScreen
         var (go, goLabel) = Count(Defines.Text.GO, 502, top + 6);
         var (shake, shakeLabel) = Count("흔듦", 552, top + 6);
         var (shit, shitLabel) = Count("뻑", 620, top + 6);
-        var panel = new UIUserDeck
-        {
-            m_userDeck = deck,
-            m_txtMoney = money,
-            m_txtScore = score,
-            m_txtGo = goLabel,
-            m_txtShake = shakeLabel,
-            m_txtShit = shitLabel,
-            m_delayMoney = MoneyCounter(),
-        };
+        var panel = Panel(deck, money, score, goLabel, shakeLabel, shitLabel);
         var detail = Stage.At(Theme.IconButton(Icons.Detail, panel.OnClickDetail, size: 40), 670, top + 4, 40, 40);
         return new Entity("PlayerPanel") { new UIRect().Fill(), panel, plate, face, money.Entity, score.Entity, go, shake, shit, detail };
     }
+
+    /// <summary>A side's panel component over its labels; both sides count their money the same way.</summary>
+    static UIUserDeck Panel(UserDeck deck, Label money, Label score, Label go, Label shake, Label shit) => new()
+    {
+        m_userDeck = deck,
+        m_txtMoney = money,
+        m_txtScore = score,
+        m_txtGo = go,
+        m_txtShake = shake,
+        m_txtShit = shit,
+        m_delayMoney = MoneyCounter(),
+    };
+
+    /// <summary>The dark plate a panel's texts stand on, so they read over the felt.</summary>
+    static Entity Plate() =>
+        new("Plate") { new UIRect(), new Image { Colour = Theme.Ink with { A = 110 }, CornerRadius = 12, RaycastTarget = false } };
 
     /// <summary>A count with its caption before it.</summary>
     static (Entity count, Label number) Count(string caption, float x, float y)
