@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Tarvik;
 
 public partial class StringLocalizer
@@ -34,25 +31,25 @@ public partial class StringLocalizer
     {
         if (string.IsNullOrEmpty(szText) || s_lstBannedWords.Count == 0)
             return szText;
-        var compare = CultureInfo.CurrentCulture.CompareInfo;
-        var text = new StringBuilder(szText);
+        // Ordinal, so the player's culture cannot change what matches (Turkish would keep 'I' from matching 'i').
+        var text = szText;
         foreach (var word in s_lstBannedWords)
         {
+            if (word.Length == 0)
+                continue;
             // The search goes on after each mask, so a word the mask itself contains ('*') cannot be found for ever.
             var from = 0;
             while (from < text.Length)
             {
-                var rest = text.ToString(from, text.Length - from);
-                var found = compare.IndexOf(rest, word, CompareOptions.IgnoreCase, out var length);
-                if (found < 0 || length == 0)
+                var at = text.IndexOf(word, from, StringComparison.OrdinalIgnoreCase);
+                if (at < 0)
                     break;
-                var at = from + found;
-                text.Remove(at, length).Insert(at, new string(SUBSTITION_CHAR, word.Length));
+                text = string.Concat(text.AsSpan(0, at), new string(SUBSTITION_CHAR, word.Length), text.AsSpan(at + word.Length));
                 from = at + word.Length;
             }
         }
 
-        return text.ToString();
+        return text;
     }
 
     // Only Korean has its own column; every other language reads the English one.

@@ -117,4 +117,22 @@ public class StringLocalizerTests
         Assert.True(masked.Wait(Patience.Span), "masking did not end");
         Assert.Equal("a**b ***", masked.Result);
     });
+
+    [Fact]
+    public void BannedWordsAreMaskedUnderATurkishCulture() => HeadlessHost.Run(static host =>
+    {
+        PlatformServices.Preferences.SetInt(StringLocalizer.PREFS_KEY_LANGUAGE, (int)LANGUAGE.ENGLISH);
+        Spawn(banned: "TEXT_KOR,TEXT_ENG\r\n나쁜,kill\r\n");
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            // Turkish pairs 'I' with a dotless 'ı', so a comparison by its rules would miss the upper-case word.
+            CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+            Assert.Equal("**** it, ****", StringLocalizer.FilterBannedWord("KILL it, kill"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    });
 }
