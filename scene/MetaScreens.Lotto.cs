@@ -31,6 +31,17 @@ public static partial class MetaScreens
         {
             new UIRect().Fill(),
             new Image { Colour = Theme.Dim },
+            // Wider and taller than the play menu's box, so none of it shows round the wheel; it stops under the title.
+            Place(new Entity("Board")
+            {
+                new UIRect { SizeDelta = new Vector2(Theme.DialogWidth + 40, 660) },
+                new Image { Colour = Theme.Gold, CornerRadius = 40, RaycastTarget = false },
+                new Entity("Felt")
+                {
+                    new UIRect().Fill(8, 8, 8, 8),
+                    new Image { Colour = Theme.Felt, CornerRadius = 32, RaycastTarget = false },
+                },
+            }, Centre, new Vector2(0, 74)),
             Place(new Entity("Band")
             {
                 new UIRect { SizeDelta = new Vector2(Theme.DialogWidth, 80) },
