@@ -37,8 +37,11 @@ public static partial class MatchTable
     /// <summary>A row line's height on the stage: a captured card at half size.</summary>
     static readonly float ROW_HEIGHT = Deck.CARD_SIZE.Y * ROW_SCALE;
 
+    /// <summary>The rows keep inside the frame's trim, as the floor's outer cards do.</summary>
+    const float ROW_LEFT = 40f, ROW_RIGHT = 680f;
+
     /// <summary>The brights, animals and ribbons share a line: their left edges and widths on the stage.</summary>
-    static readonly (float left, float width)[] SET_ROWS = [(8f, 168f), (184f, 262f), (454f, 258f)];
+    static readonly (float left, float width)[] SET_ROWS = [(ROW_LEFT, 152f), (200f, 236f), (444f, ROW_RIGHT - 444f)];
 
     public static Parts Build(UICardEffectManager cardEffects)
     {
@@ -138,7 +141,7 @@ public static partial class MatchTable
         var calculators = new Calculator[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var (left, width) = i < SET_ROWS.Length ? SET_ROWS[i] : (8f, 704f);
+            var (left, width) = i < SET_ROWS.Length ? SET_ROWS[i] : (ROW_LEFT, ROW_RIGHT - ROW_LEFT);
             var top = i < SET_ROWS.Length ? setsTop : peeTop;
             calculators[i] = new Calculator
             {
