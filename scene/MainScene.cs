@@ -2,17 +2,18 @@ namespace Brelmont;
 
 /// <summary>
 /// The game's one scene, bottom to top: the room and the felt, the match table, the in-game screen over it, the
-/// announcements, the popups, the land and its popups, the notices, and the win's celebration; then the managers
-/// that run the game, the service screens and the sounds.
+/// announcements, the popups, the land, the results, the land's popups, the notices, and the win's celebration; then
+/// the managers that run the game, the service screens and the sounds.
 /// </summary>
 public static class MainScene
 {
     /// <summary>
     /// Canvas sort orders, bottom to top; card effects draw at their own order between the screen and the banners.
     /// The land and its popups take the orders between the popups and the notices, so a notice opens over whatever
-    /// raised it.
+    /// raised it. The results lie between the land and its popups: a game that ends while the town shows ends over
+    /// it, and the wheel a lost game's video grants opens over the result.
     /// </summary>
-    public const int ROOM = -1, TABLE = 0, SCREEN = 10, EFFECTS = 50, POPUPS = 100, NOTICES = 130, CELEBRATION = 150;
+    public const int ROOM = -1, TABLE = 0, SCREEN = 10, EFFECTS = 50, POPUPS = 100, RESULTS = 115, NOTICES = 130, CELEBRATION = 150;
 
     public static IEnumerable<Entity> Build()
     {
@@ -49,8 +50,6 @@ public static class MainScene
         });
         var popups = new List<Entity> { menuLayer };
         popups.AddRange(ChoicePopups.Build(sound));
-        popups.AddRange(ResultScreens.Build(sound));
-        popups.Add(ScoreSheet.Build());
         // The land's way in stands beside the hand with the services' buttons, where no card lies and under every popup.
         var services = ServiceScreens.Build(popups, landMenu, options);
         yield return Stage.Canvas("Popups", POPUPS, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] }, [.. popups]);
@@ -58,6 +57,9 @@ public static class MainScene
         {
             yield return metaScreen;
         }
+        // The score sheet opens from a result, so it shares the results' canvas, over them.
+        yield return Stage.Canvas("Results", RESULTS, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] },
+            [.. ResultScreens.Build(sound), ScoreSheet.Build()]);
         yield return Stage.Canvas("Notices", NOTICES, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] },
             [.. NoticePopups.Build(sound)]);
         yield return Stage.Canvas("Celebration", CELEBRATION, ResultScreens.Celebration());

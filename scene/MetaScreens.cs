@@ -7,7 +7,8 @@ namespace Brelmont;
 public static partial class MetaScreens
 {
     /// <summary>
-    /// The land over the game's popups and its play menu, and these popups over the land; the notices open over both.
+    /// The land over the game's popups and its play menu, the results over the land, and these popups over both; the
+    /// notices open over all of them.
     /// </summary>
     const int ScreensOrder = MainScene.POPUPS + 10;
     const int PopupsOrder = MainScene.POPUPS + 20;

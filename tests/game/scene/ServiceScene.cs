@@ -76,8 +76,8 @@ static class ServiceScene
     {
         host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
         PlayManager.ReqStopPlay(false);
-        Shown(host, Find("Popups", "ResultWin", "Dialog"));
-        host.Click(Find("Popups", "ResultWin", "Row", "Primary"));
+        Shown(host, Find("Results", "ResultWin", "Dialog"));
+        host.Click(Find("Results", "ResultWin", "Row", "Primary"));
         host.Step(2);
     }
 

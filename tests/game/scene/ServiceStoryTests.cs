@@ -16,11 +16,11 @@ public sealed class ServiceStoryTests
         table.Board.StartRound();
         table.Settle().AnswerChongtong(stop: true);
         Assert.Equal(100_100, PlayManager.playerMoney.Value);
-        var result = Find("Popups", "ResultWin", "Dialog");
+        var result = Find("Results", "ResultWin", "Dialog");
         var card = Find("Ads", "AdCard", "Dialog");
         Assert.True(result.ActiveInHierarchy);
 
-        host.Click(Find("Popups", "ResultWin", "Video"));
+        host.Click(Find("Results", "ResultWin", "Video"));
         Shown(host, card);
         host.StepFor(2);
         host.Click(Find("Ads", "AdCard", "Close"));
@@ -29,7 +29,7 @@ public sealed class ServiceStoryTests
         Assert.Equal(100_100, PlayManager.playerMoney.Value);
         Assert.True(result.ActiveInHierarchy);
 
-        host.Click(Find("Popups", "ResultWin", "Video"));
+        host.Click(Find("Results", "ResultWin", "Video"));
         host.StepUntil(() => card.ActiveInHierarchy);
         host.StepFor(3.2);
         Assert.False(card.ActiveInHierarchy);

@@ -27,6 +27,7 @@ sealed class Town
     {
         Tarvik.Engine.Scene.Loaded -= TakeMatchPopupsAway;
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Results"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Notices"));
         Tarvik.Engine.Entity.Destroy(Stage.Of("Ads")!.Find("AdConsent"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Celebration"));

@@ -81,4 +81,20 @@ public sealed class EffectQueueTests
         host.StepUntil(() => Screen.IsOpen("ResultWin"), 600);
         Assert.DoesNotContain("부동산", Screen.Texts("ResultWin"));
     });
+
+    [Fact]
+    public void A_game_that_ends_while_the_town_shows_ends_over_the_town() => HeadlessHost.Run(static host =>
+    {
+        var screen = Screen.Load(host).Play();
+        host.Click(Stage.Of("ServiceButtons")!.Find("LandMenu")!.Find("Land")!);
+        // The town slides in over the table before the game ends behind it.
+        host.StepFor(1);
+        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+        PlayManager.ReqStopPlay(false);
+        host.StepUntil(() => Screen.IsOpen("ResultWin"), 600);
+
+        // The press reaches the result's OK only if nothing of the town lies over it.
+        screen.Press("ResultWin", "확인");
+        Assert.False(Screen.IsOpen("ResultWin"));
+    });
 }
