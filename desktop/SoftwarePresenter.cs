@@ -18,6 +18,9 @@ sealed unsafe class SoftwarePresenter : IPresenter
 
     public static SoftwarePresenter Create(SDL_Window* window)
     {
+        // Left to itself SDL would put the window's pixels on a GL texture of a renderer of its own: on the
+        // software GL this path exists for, that costs a GL context, tens of megabytes and a slower start.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         var renderer = SDL_CreateRenderer(window, "software");
         if (renderer is null)
         {
