@@ -28,7 +28,9 @@ static partial class WindowBench
 
     public static int Run(string[] args)
     {
-        string game = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "Brelmont.Desktop", "release", "Brelmont.Desktop"));
+        // The release a player gets: the self-contained copy that publishing for this system makes.
+        string game = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "publish", "Brelmont.Desktop",
+            $"release_{RuntimeInformation.RuntimeIdentifier}", "Brelmont.Desktop"));
         int runs = 3;
         double idle = 20;
         for (int i = 0; i + 1 < args.Length; i += 2)
@@ -54,7 +56,7 @@ static partial class WindowBench
         }
         if (!File.Exists(game))
         {
-            Console.Error.WriteLine($"bench --window: no game at {game}; build it first with: dotnet build -c Release desktop");
+            Console.Error.WriteLine($"bench --window: no game at {game}; publish it first with: dotnet publish desktop -c Release -r {RuntimeInformation.RuntimeIdentifier}");
             return 2;
         }
         var watch = ScreenWatch.TryOpen(out string? problem);
