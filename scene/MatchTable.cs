@@ -50,11 +50,11 @@ public static partial class MatchTable
         var playerRows = Rows();
         var enemyRows = Rows();
         // The hand fills the stage's foot between the player's strip and the frame, both rows whole at either size;
-        // the computer's fans out at the right of its strip.
+        // the computer's fans out at the right of its strip, inside the frame's trim as the rows are.
         var playerHand = Hand("PlayerHand", open: true, new(0f, -451f), new(720f, 312f), Defines.Card.Size.TYPE.MEDIUM, 5, HAND_GAP,
             new(0f, -40f));
-        var enemyHand = Hand("EnemyHand", open: false, new(190f, 502f), new(324f, 94f), Defines.Card.Size.TYPE.XX_SMALL, 10,
-            new(-30.7f, 6f), new(0f, 8f));
+        var enemyHand = Hand("EnemyHand", open: false, new(ROW_RIGHT - 145f - 360f, 502f), new(290f, 94f), Defines.Card.Size.TYPE.XX_SMALL, 10,
+            new(-34.3f, 6f), new(0f, 8f));
 
         var open = new Entity("OpenCard") { new UIRect { AnchoredPosition = PILE, SizeDelta = Deck.CARD_SIZE } };
         // The pile lays its cards out from its own place in its parent, so it sits at the centre of a spot of its own.
