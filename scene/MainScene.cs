@@ -2,18 +2,20 @@ namespace Brelmont;
 
 /// <summary>
 /// The game's one scene, bottom to top: the room and the felt, the match table, the in-game screen over it, the
-/// announcements, the popups, the land, the results, the land's popups, the notices, and the win's celebration; then
-/// the managers that run the game, the service screens and the sounds.
+/// announcements, the popups, the land, the match's questions, the results, the land's popups, the notices, and the
+/// win's celebration; then the managers that run the game, the service screens and the sounds.
 /// </summary>
 public static class MainScene
 {
     /// <summary>
     /// Canvas sort orders, bottom to top; card effects draw at their own order between the screen and the banners.
     /// The land and its popups take the orders between the popups and the notices, so a notice opens over whatever
-    /// raised it. The results lie between the land and its popups: a game that ends while the town shows ends over
-    /// it, and the wheel a lost game's video grants opens over the result.
+    /// raised it. The match's questions and its results lie between the land and its popups: the match plays on while
+    /// the town shows, so what it asks and how it ends open over the town, and the wheel a lost game's video grants
+    /// opens over the result. The results lie over the questions, as the score sheet a question opens must.
     /// </summary>
-    public const int ROOM = -1, TABLE = 0, SCREEN = 10, EFFECTS = 50, POPUPS = 100, RESULTS = 115, NOTICES = 130, CELEBRATION = 150;
+    public const int ROOM = -1, TABLE = 0, SCREEN = 10, EFFECTS = 50, POPUPS = 100, QUESTIONS = 112, RESULTS = 115, NOTICES = 130,
+        CELEBRATION = 150;
 
     public static IEnumerable<Entity> Build()
     {
@@ -49,7 +51,6 @@ public static class MainScene
             m_arrSettings = [new UIRectTransform.TransformSetting { m_orientation = ScreenOrientation.LandscapeLeft, m_anchorMax = Vector2.One, m_pivot = new Vector2(0.5f, 0.5f) }],
         });
         var popups = new List<Entity> { menuLayer };
-        popups.AddRange(ChoicePopups.Build(sound));
         // The land's way in stands beside the hand with the services' buttons, where no card lies and under every popup.
         var services = ServiceScreens.Build(popups, landMenu, options);
         yield return Stage.Canvas("Popups", POPUPS, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] }, [.. popups]);
@@ -57,6 +58,8 @@ public static class MainScene
         {
             yield return metaScreen;
         }
+        yield return Stage.Canvas("Questions", QUESTIONS, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] },
+            [.. ChoicePopups.Build(sound)]);
         // The score sheet opens from a result, so it shares the results' canvas, over them.
         yield return Stage.Canvas("Results", RESULTS, static rect => new UICanvasSafeArea { m_arrRectTransforms = [rect] },
             [.. ResultScreens.Build(sound), ScoreSheet.Build()]);

@@ -7,8 +7,8 @@ namespace Brelmont;
 public static partial class MetaScreens
 {
     /// <summary>
-    /// The land over the game's popups and its play menu, the results over the land, and these popups over both; the
-    /// notices open over all of them.
+    /// The land over the game's popups and its play menu, the match's questions and results over the land, and these
+    /// popups over them; the notices open over all of them.
     /// </summary>
     const int ScreensOrder = MainScene.POPUPS + 10;
     const int PopupsOrder = MainScene.POPUPS + 20;

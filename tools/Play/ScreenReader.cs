@@ -10,8 +10,10 @@ static class ScreenReader
     public static Entity? TopPopup()
     {
         // The notices open over everything; the land's popups and the lotto wheel over the results, which lie over the
-        // land, which lies over the match's popups. The ad card is left to play itself out.
-        if ((TopBox(Stage.Of("Notices")) ?? TopBox(Scene.FindRoot("MetaPopups")) ?? TopBox(Stage.Of("Results"))) is { } box)
+        // match's questions, which lie over the land, which lies over the other popups. The ad card is left to play
+        // itself out.
+        if ((TopBox(Stage.Of("Notices")) ?? TopBox(Scene.FindRoot("MetaPopups")) ?? TopBox(Stage.Of("Results"))
+            ?? TopBox(Stage.Of("Questions"))) is { } box)
         {
             return box;
         }
@@ -28,7 +30,8 @@ static class ScreenReader
     /// </summary>
     public static bool AnyPopupOpen() =>
         TopBox(Stage.Of("Notices")) is not null || TopBox(Scene.FindRoot("MetaPopups")) is not null || TopBox(Stage.Of("Ads")) is not null
-        || TopBox(Stage.Of("Results")) is not null || TopBox(Stage.Of("Popups"), box => box.Name != "PlayMenu") is not null;
+        || TopBox(Stage.Of("Results")) is not null || TopBox(Stage.Of("Questions")) is not null
+        || TopBox(Stage.Of("Popups"), box => box.Name != "PlayMenu") is not null;
 
     /// <summary>The screens around the match that show now, by their plain names.</summary>
     public static IEnumerable<string> OpenScreens()

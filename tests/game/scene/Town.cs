@@ -21,12 +21,13 @@ sealed class Town
         return new Town(host);
     }
 
-    // These stories are about the land: the match's own popups and results, and the notices, answer themselves
+    // These stories are about the land: the match's own popups, questions and results, and the notices, answer themselves
     // as they do without those screens, and the ads' consent card is not asked.
     static void TakeMatchPopupsAway(string scene)
     {
         Tarvik.Engine.Scene.Loaded -= TakeMatchPopupsAway;
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Popups"));
+        Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Questions"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Results"));
         Tarvik.Engine.Entity.Destroy(Tarvik.Engine.Scene.FindRoot("Notices"));
         Tarvik.Engine.Entity.Destroy(Stage.Of("Ads")!.Find("AdConsent"));

@@ -40,6 +40,24 @@ public sealed class ChoicePopupTests
     });
 
     [Fact]
+    public void Go_or_stop_asked_while_the_town_shows_and_the_hand_plays_itself_is_answered_over_the_town() => HeadlessHost.Run(static host =>
+    {
+        var screen = Screen.Load(host).Play();
+        host.Click(Stage.Of("ServiceButtons")!.Find("LandMenu")!.Find("Land")!);
+        host.StepFor(1);
+        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+        PlayBoard.SetAutoPlay(true);
+        var board = PlayBoard.instance!;
+        var goes = 0;
+        PlayBoard.onChoiceGoStop.Call(board.playerDeck!, board.enemyDeck!, () => goes++, static () => { });
+
+        // The press reaches the question's Go only if nothing of the town lies over it.
+        screen.Press("GoStop", Defines.Text.GO);
+        Assert.Equal(1, goes);
+        Assert.False(Screen.IsOpen("GoStop"));
+    });
+
+    [Fact]
     public void A_floor_card_choice_answers_with_the_card_clicked() => HeadlessHost.Run(static host =>
     {
         Screen.Load(host).Capture([]);

@@ -15,10 +15,10 @@ sealed class Screen(HeadlessHost host)
 
     public HeadlessHost Host => host;
 
-    /// <summary>A popup's layer on the popups' stage, the results' or the notices' over them, by name.</summary>
+    /// <summary>A popup's layer by name, on the popups' stage or the questions', results' or notices' over it.</summary>
     public static Entity Layer(string name) =>
-        Stage.Of("Popups")!.Find(name) ?? Stage.Of("Results")!.Find(name) ?? Stage.Of("Notices")!.Find(name)
-        ?? throw new InvalidOperationException($"No popup {name}.");
+        Stage.Of("Popups")!.Find(name) ?? Stage.Of("Questions")!.Find(name) ?? Stage.Of("Results")!.Find(name)
+        ?? Stage.Of("Notices")!.Find(name) ?? throw new InvalidOperationException($"No popup {name}.");
 
     /// <summary>Whether a popup's box shows.</summary>
     public static bool IsOpen(string name) => Layer(name).Children.Any(box => box.ActiveSelf && box.Get<DialogLayout>() is not null);
