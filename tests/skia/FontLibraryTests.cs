@@ -63,7 +63,7 @@ public sealed class FontLibraryTests : IDisposable
     [Fact]
     public void A_missing_font_file_is_named()
     {
-        string empty = Directory.CreateTempSubdirectory().FullName;
+        using var empty = new TempFolder();
         var e = Assert.Throws<FileNotFoundException>(() => FontLibrary.Load(empty));
         Assert.Contains("NanumGothicBold.ttf", e.Message);
     }

@@ -10,11 +10,12 @@ public sealed class PictureTests : IDisposable
     readonly PictureCache pictures;
     readonly SkiaPainter painter;
     readonly RasterSurface surface = new(400, 200);
+    readonly TempFolder data = TestData.FolderWith(("framed.svg", TestData.FramedSquare), ("red.svg", TestData.RedSquare),
+        ("broken.svg", "<svg"));
 
     public PictureTests()
     {
-        pictures = new PictureCache(TestData.FolderWith(("framed.svg", TestData.FramedSquare), ("red.svg", TestData.RedSquare),
-            ("broken.svg", "<svg")), warnings.Add);
+        pictures = new PictureCache(data, warnings.Add);
         painter = new SkiaPainter(fonts, pictures);
     }
 
@@ -129,5 +130,6 @@ public sealed class PictureTests : IDisposable
         pictures.Dispose();
         fonts.Dispose();
         surface.Dispose();
+        data.Dispose();
     }
 }

@@ -5,13 +5,13 @@ static class TestData
 {
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "data");
 
-    /// <summary>A data folder holding these files (path, text).</summary>
-    public static string FolderWith(params (string Path, string Text)[] files)
+    /// <summary>A data folder holding these files (path, text), removed when disposed.</summary>
+    public static TempFolder FolderWith(params (string Path, string Text)[] files)
     {
-        string dir = Directory.CreateTempSubdirectory("brelmont-data-").FullName;
+        var dir = new TempFolder("brelmont-data-");
         foreach (var (path, text) in files)
         {
-            string full = Path.Combine(dir, path);
+            string full = dir.File(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             File.WriteAllText(full, text);
         }

@@ -54,7 +54,8 @@ public class FileHelperTests
     [Fact]
     public void JsonFilesCarryFieldsAndABadFileGivesNull()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, "settings.json");
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
         UtilFile.SaveObjectToJson(new Settings { m_iVolume = 7, m_szName = "한" }, path, prettyPrint: false);
         var loaded = UtilFile.LoadJsonToObject<Settings>(path)!;
         Assert.Equal((7, "한"), (loaded.m_iVolume, loaded.m_szName));

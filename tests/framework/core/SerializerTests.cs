@@ -145,7 +145,8 @@ public class SerializerTests
     [Fact]
     public void AFileIsReplacedWholeAndAFailedWriteKeepsTheOldOne()
     {
-        var folder = Directory.CreateTempSubdirectory().FullName;
+        using var temp = new TempFolder();
+        string folder = temp;
         var path = Path.Combine(folder, "buildings.bytes");
         var table = new Dictionary<int, BuildingRecord> { [1] = new() { m_iBuildingID = 1 } };
 
