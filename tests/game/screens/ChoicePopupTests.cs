@@ -42,10 +42,7 @@ public sealed class ChoicePopupTests
     [Fact]
     public void Go_or_stop_asked_while_the_town_shows_and_the_hand_plays_itself_is_answered_over_the_town() => HeadlessHost.Run(static host =>
     {
-        var screen = Screen.Load(host).Play();
-        host.Click(Stage.Of("ServiceButtons")!.Find("LandMenu")!.Find("Land")!);
-        host.StepFor(1);
-        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+        var screen = Screen.Load(host).Play().OpenTown();
         PlayBoard.SetAutoPlay(true);
         var board = PlayBoard.instance!;
         var goes = 0;

@@ -85,11 +85,8 @@ public sealed class EffectQueueTests
     [Fact]
     public void A_game_that_ends_while_the_town_shows_ends_over_the_town() => HeadlessHost.Run(static host =>
     {
-        var screen = Screen.Load(host).Play();
-        host.Click(Stage.Of("ServiceButtons")!.Find("LandMenu")!.Find("Land")!);
         // The town slides in over the table before the game ends behind it.
-        host.StepFor(1);
-        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+        var screen = Screen.Load(host).Play().OpenTown();
         PlayManager.ReqStopPlay(false);
         host.StepUntil(() => Screen.IsOpen("ResultWin"), 600);
 

@@ -73,4 +73,13 @@ sealed class Screen(HeadlessHost host)
         host.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
         return this;
     }
+
+    /// <summary>Opens the town by its button beside the hand, and lets it slide in over the table.</summary>
+    public Screen OpenTown()
+    {
+        host.Click(Stage.Of("ServiceButtons")!.Find("LandMenu")!.Find("Land")!);
+        host.StepFor(1);
+        Assert.Equal(UIInGame.MODE.LAND, UIInGame.currentMode.value);
+        return this;
+    }
 }
