@@ -19,6 +19,7 @@ public sealed partial class PictureCache
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
     static readonly SKSamplingOptions Exact = new(SKFilterMode.Linear, SKMipmapMode.None);
+    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     static int RasterSide(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels - 0.01f), 1, MaxSide);
 
@@ -44,7 +45,7 @@ public sealed partial class PictureCache
         }
         if (source.Bitmap is { } bitmap)
         {
-            canvas.DrawImage(bitmap, dest, Smooth, paint);
+            DrawImage(canvas, bitmap, dest, paint, Smooth);
             return true;
         }
         var key = new RasterKey(path, RasterSide(dest.Width * sx), RasterSide(dest.Height * sy));
@@ -52,13 +53,33 @@ public sealed partial class PictureCache
         {
             // Mipmaps only pay where a raster is shrunk a lot; made for the first draw of a stand-in, they cost
             // a stall at the first deal, when every card is drawn from one.
-            canvas.DrawImage(image, dest, image.Width < 2 * key.Width ? Exact : Smooth, paint);
+            DrawImage(canvas, image, dest, paint, image.Width < 2 * key.Width ? Exact : Smooth);
         }
         else
         {
             DrawVector(canvas, source.Vector!, dest, paint);
         }
         return true;
+    }
+
+    /// <summary>
+    /// What the picture drawn at this size in pixels draws from what is cached now: a version that changes with
+    /// every raster of it that arrives and every load of it, and whether it paints its whole box opaque.
+    /// </summary>
+    internal (int Version, bool Opaque) State(string path, Vector2 pixels)
+    {
+        var source = Loaded(path);
+        if (source.Problem is not null)
+        {
+            return (source.Serial, false);
+        }
+        if (source.Bitmap is { } bitmap)
+        {
+            return (source.Serial, bitmap.AlphaType == SKAlphaType.Opaque);
+        }
+        versions.TryGetValue(path, out int version);
+        bool exact = rasters.TryGetValue(new RasterKey(path, RasterSide(pixels.X), RasterSide(pixels.Y)), out var raster);
+        return (HashCode.Combine(source.Serial, version, exact), exact && raster!.Image.AlphaType == SKAlphaType.Opaque);
     }
 
     // Borders keep their size in current units: the picture is rastered at its own size times the device
@@ -87,6 +108,45 @@ public sealed partial class PictureCache
         var scaled = new SKRect(dest.Left * ix, dest.Top * iy, dest.Right * ix, dest.Bottom * iy);
         canvas.DrawImageNinePatch(image, centre, scaled, SKFilterMode.Linear, paint);
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// Draws an image into a rectangle. One that already has the rectangle's size on the device is copied at whole
+    /// pixels, unfiltered: filtering it through the stage's scale would cost many times the copy and show nothing
+    /// more than half a pixel's shift.
+    /// </summary>
+    static void DrawImage(SKCanvas canvas, SKImage image, SKRect dest, SKPaint paint, SKSamplingOptions sampling)
+    {
+        if (DeviceOrigin(canvas.TotalMatrix, dest, image.Width, image.Height) is { } origin)
+        {
+            bool antialias = paint.IsAntialias;
+            paint.IsAntialias = false;
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.DrawImage(image, origin.X, origin.Y, Nearest, paint);
+            canvas.Restore();
+            paint.IsAntialias = antialias;
+            return;
+        }
+        canvas.DrawImage(image, dest, sampling, paint);
+    }
+
+    /// <summary>
+    /// The whole pixel where a rectangle of this many pixels lands, when the matrix only moves and scales it (not
+    /// mirrored, turned or in perspective) and it lands within a pixel of that size; otherwise null.
+    /// </summary>
+    internal static SKPointI? DeviceOrigin(SKMatrix m, SKRect dest, int width, int height)
+    {
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1)
+        {
+            return null;
+        }
+        var device = m.MapRect(dest);
+        if (MathF.Abs(device.Width - width) >= 1 || MathF.Abs(device.Height - height) >= 1)
+        {
+            return null;
+        }
+        return new SKPointI((int)MathF.Round(device.Left), (int)MathF.Round(device.Top));
     }
 
     static void DrawVector(SKCanvas canvas, SKPicture picture, SKRect dest, SKPaint paint)
@@ -181,11 +241,42 @@ public sealed partial class PictureCache
         canvas.Scale(width / cull.Width, height / cull.Height);
         canvas.Translate(-cull.Left, -cull.Top);
         canvas.DrawPicture(picture);
-        return surface.Snapshot();
+        var drawn = surface.Snapshot();
+        if (Marked(drawn) is not { } opaque)
+        {
+            return drawn;
+        }
+        drawn.Dispose();
+        return opaque;
+    }
+
+    /// <summary>
+    /// A copy of a raster marked opaque when none of its pixels is transparent, so drawing it copies instead of
+    /// blending; null when it has transparency.
+    /// </summary>
+    internal static SKImage? Marked(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || !BitConverter.IsLittleEndian || image.AlphaType == SKAlphaType.Opaque
+            || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        {
+            return null;
+        }
+        var all = pixels.GetPixelSpan<uint>();
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            // Alpha is the last byte of each pixel, the highest of a little-endian word.
+            if (all.Slice(y * pixels.RowBytes / 4, pixels.Width).IndexOfAnyInRange(0u, 0xFEFFFFFFu) >= 0)
+            {
+                return null;
+            }
+        }
+        return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
     }
 
     void Store(RasterKey key, SKImage image)
     {
+        versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
         rasters[key] = new Raster(image, frame);
         bytes += (long)image.Width * image.Height * 4;
     }
@@ -206,6 +297,7 @@ public sealed partial class PictureCache
             }
             var raster = rasters[key];
             rasters.Remove(key);
+            versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
             bytes -= raster.Bytes;
             raster.Image.Dispose();
         }

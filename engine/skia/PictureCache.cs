@@ -18,6 +18,7 @@ public sealed partial class PictureCache : IDisposable
     readonly Dictionary<RasterKey, Raster> rasters = [];
     readonly ConcurrentQueue<(RasterKey Key, SKImage? Image, bool StandIn)> finished = new();
     readonly List<RasterKey> evict = [];
+    readonly Dictionary<string, int> versions = new(StringComparer.Ordinal);
     readonly HashSet<string> working = new(StringComparer.Ordinal);
     readonly HashSet<string> prewarmed = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<Lazy<PictureSource>> prewarms = new();
@@ -139,6 +140,8 @@ public sealed partial class PictureCache : IDisposable
             if (sources.TryRemove(removed, out var gone) && gone.IsValueCreated)
             {
                 gone.Value.Bitmap?.Dispose();
+                // A picture held again under the same name draws other pixels.
+                changed = true;
             }
         }
         while (finished.TryDequeue(out var done))
@@ -210,7 +213,7 @@ public sealed partial class PictureCache : IDisposable
                 var kept = Record(picture);
                 return new PictureSource(path, null, kept, new Vector2(kept.CullRect.Width, kept.CullRect.Height), null);
             }
-            var image = SKImage.FromEncodedData(file)?.ToRasterImage(true);
+            var image = Opaque(SKImage.FromEncodedData(file)?.ToRasterImage(true));
             return image is null
                 ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
                 : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
@@ -228,10 +231,20 @@ public sealed partial class PictureCache : IDisposable
         {
             return PictureSource.Missing(path, $"The picture '{path}' is no longer held; it is left out.");
         }
-        var image = SKImage.FromEncodedData(encoded)?.ToRasterImage(true);
+        var image = Opaque(SKImage.FromEncodedData(encoded)?.ToRasterImage(true));
         return image is null
             ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
             : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
+    }
+
+    static SKImage? Opaque(SKImage? image)
+    {
+        if (image is null || Marked(image) is not { } opaque)
+        {
+            return image;
+        }
+        image.Dispose();
+        return opaque;
     }
 
     static SKPicture Record(SKPicture picture)

@@ -61,6 +61,9 @@ public sealed partial class HeadlessHost
     /// <summary>Draws the picture on the CPU surface.</summary>
     public RasterSurface Render() => host.Render();
 
+    /// <summary>Draws only what changed since the last render on a surface that kept its pixels, as the window's CPU path does.</summary>
+    public bool RenderChanges(RasterSurface target) => host.RenderChanges(target);
+
     public void Screenshot(string path) => host.Screenshot(path);
 
     /// <summary>Runs the quit steps now, as closing the window does; the run also quits when its body ends.</summary>
