@@ -329,8 +329,15 @@ sealed class FrameRecord : IPainter
         }
         Add(new Command
         {
-            Op = Op.Text, Box = new Box(baselineOrigin.X, baselineOrigin.Y, 0, 0), Face = face, A = size, Colour = colour,
-            Outline = outline, B = outlineWidth, TextStart = start, TextLength = span.Length,
+            Op = Op.Text,
+            Box = new Box(baselineOrigin.X, baselineOrigin.Y, 0, 0),
+            Face = face,
+            A = size,
+            Colour = colour,
+            Outline = outline,
+            B = outlineWidth,
+            TextStart = start,
+            TextLength = span.Length,
         });
         if (item >= 0)
         {
