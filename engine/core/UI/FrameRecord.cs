@@ -54,9 +54,10 @@ sealed class FrameRecord : IPainter
     // Antialiased edges, round joins and hinting reach a little past the shapes' own outlines.
     const float Margin = 2;
 
-    readonly List<Command> commands = [];
-    readonly List<Item> items = [];
-    readonly List<char> text = [];
+    // Sized for a busy frame, so a frame that draws a little more than the last does not grow them while it plays.
+    readonly List<Command> commands = new(4096);
+    readonly List<Item> items = new(1024);
+    readonly List<char> text = new(8192);
     readonly Stack<(Matrix3x2 Matrix, Box Clip, bool ClipExact, float Opacity)> saved = new();
     IPainter target = null!;
     Matrix3x2 matrix;
