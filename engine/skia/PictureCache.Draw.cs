@@ -10,9 +10,12 @@ public sealed partial class PictureCache
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
-    sealed class Raster(SKImage image, long frame)
+    sealed class Raster(SKImage image, float inset, long frame)
     {
         public SKImage Image { get; } = image;
+
+        /// <summary>How far in from its edges, in pixels, every pixel is opaque; negative when that is nowhere.</summary>
+        public float Inset { get; } = inset;
         public long LastFrame { get; set; } = frame;
         public long Bytes => (long)Image.Width * Image.Height * 4;
     }
@@ -64,22 +67,23 @@ public sealed partial class PictureCache
 
     /// <summary>
     /// What the picture drawn at this size in pixels draws from what is cached now: a version that changes with
-    /// every raster of it that arrives and every load of it, and whether it paints its whole box opaque.
+    /// every raster of it that arrives and every load of it, and how far in from its box's edges it paints every
+    /// pixel opaque (negative when it does not).
     /// </summary>
-    internal (int Version, bool Opaque) State(string path, Vector2 pixels)
+    internal (int Version, float OpaqueInset) State(string path, Vector2 pixels)
     {
         var source = Loaded(path);
         if (source.Problem is not null)
         {
-            return (source.Serial, false);
+            return (source.Serial, -1);
         }
         if (source.Bitmap is { } bitmap)
         {
-            return (source.Serial, bitmap.AlphaType == SKAlphaType.Opaque);
+            return (source.Serial, bitmap.AlphaType == SKAlphaType.Opaque ? 0 : -1);
         }
         versions.TryGetValue(path, out int version);
         bool exact = rasters.TryGetValue(new RasterKey(path, RasterSide(pixels.X), RasterSide(pixels.Y)), out var raster);
-        return (HashCode.Combine(source.Serial, version, exact), exact && raster!.Image.AlphaType == SKAlphaType.Opaque);
+        return (HashCode.Combine(source.Serial, version, exact), exact ? raster!.Inset : -1);
     }
 
     // Borders keep their size in current units: the picture is rastered at its own size times the device
@@ -199,8 +203,8 @@ public sealed partial class PictureCache
 
     SKImage RasterNow(PictureSource source, RasterKey key)
     {
-        var image = Rasterize(source.Vector!, key.Width, key.Height);
-        Store(key, image);
+        var (image, inset) = Rasterize(source.Vector!, key.Width, key.Height);
+        Store(key, image, inset);
         return image;
     }
 
@@ -216,23 +220,25 @@ public sealed partial class PictureCache
         ThreadPool.QueueUserWorkItem(static state =>
         {
             SKImage? image = null;
+            float inset = -1;
             try
             {
                 var source = state.lazy.Value;
                 if (source.Vector is { } vector)
                 {
-                    image = Rasterize(vector, state.key.Width, state.key.Height);
+                    (image, inset) = Rasterize(vector, state.key.Width, state.key.Height);
                 }
             }
             finally
             {
-                state.cache.finished.Enqueue((state.key, image, StandIn: false));
+                state.cache.finished.Enqueue((state.key, image, inset, StandIn: false));
                 Interlocked.Decrement(ref state.cache.running);
             }
         }, (lazy: Source(path), key, cache: this), preferLocal: false);
     }
 
-    static SKImage Rasterize(SKPicture picture, int width, int height)
+    /// <summary>The raster of a picture at a size, and how far in from its edges it is opaque.</summary>
+    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height)
     {
         var cull = picture.CullRect;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -242,12 +248,13 @@ public sealed partial class PictureCache
         canvas.Translate(-cull.Left, -cull.Top);
         canvas.DrawPicture(picture);
         var drawn = surface.Snapshot();
-        if (Marked(drawn) is not { } opaque)
+        float inset = OpaqueInset(drawn);
+        if (inset != 0 || Marked(drawn) is not { } opaque)
         {
-            return drawn;
+            return (drawn, inset);
         }
         drawn.Dispose();
-        return opaque;
+        return (opaque, 0);
     }
 
     /// <summary>
@@ -257,27 +264,77 @@ public sealed partial class PictureCache
     internal static SKImage? Marked(SKImage image)
     {
         using var pixels = image.PeekPixels();
-        if (pixels is null || !BitConverter.IsLittleEndian || image.AlphaType == SKAlphaType.Opaque
-            || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        if (pixels is null || image.AlphaType == SKAlphaType.Opaque || OpaqueWithin(pixels, 0) != true)
         {
             return null;
-        }
-        var all = pixels.GetPixelSpan<uint>();
-        for (int y = 0; y < pixels.Height; y++)
-        {
-            // Alpha is the last byte of each pixel, the highest of a little-endian word.
-            if (all.Slice(y * pixels.RowBytes / 4, pixels.Width).IndexOfAnyInRange(0u, 0xFEFFFFFFu) >= 0)
-            {
-                return null;
-            }
         }
         return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
     }
 
-    void Store(RasterKey key, SKImage image)
+    /// <summary>
+    /// The least inset from every edge, in pixels, inside which a raster is wholly opaque: 0 for an opaque raster,
+    /// a few pixels for a card's rounded corners, negative when its middle has transparency too.
+    /// </summary>
+    internal static float OpaqueInset(SKImage image)
+    {
+        if (image.AlphaType == SKAlphaType.Opaque)
+        {
+            return 0;
+        }
+        using var pixels = image.PeekPixels();
+        if (pixels is null || OpaqueWithin(pixels, 0) is not { } whole)
+        {
+            return -1;
+        }
+        if (whole)
+        {
+            return 0;
+        }
+        // Past a quarter of the shorter side the opaque part is too small to hide much.
+        int lo = 0, hi = Math.Min(pixels.Width, pixels.Height) / 4;
+        if (hi < 1 || OpaqueWithin(pixels, hi) != true)
+        {
+            return -1;
+        }
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) / 2;
+            if (OpaqueWithin(pixels, mid) == true)
+            {
+                hi = mid;
+            }
+            else
+            {
+                lo = mid;
+            }
+        }
+        return hi;
+    }
+
+    /// <summary>Whether every pixel at least this far in from the edges is opaque; null when the format cannot tell.</summary>
+    static bool? OpaqueWithin(SKPixmap pixels, int inset)
+    {
+        if (!BitConverter.IsLittleEndian || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        {
+            return null;
+        }
+        var all = pixels.GetPixelSpan<uint>();
+        int stride = pixels.RowBytes / 4, width = pixels.Width - 2 * inset;
+        for (int y = inset; y < pixels.Height - inset; y++)
+        {
+            // Alpha is the last byte of each pixel, the highest of a little-endian word.
+            if (all.Slice(y * stride + inset, width).IndexOfAnyInRange(0u, 0xFEFFFFFFu) >= 0)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    void Store(RasterKey key, SKImage image, float inset)
     {
         versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
-        rasters[key] = new Raster(image, frame);
+        rasters[key] = new Raster(image, inset, frame);
         bytes += (long)image.Width * image.Height * 4;
     }
 

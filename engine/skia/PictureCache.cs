@@ -16,7 +16,7 @@ public sealed partial class PictureCache : IDisposable
     readonly Action<string> warn;
     readonly ConcurrentDictionary<string, Lazy<PictureSource>> sources = new(StringComparer.Ordinal);
     readonly Dictionary<RasterKey, Raster> rasters = [];
-    readonly ConcurrentQueue<(RasterKey Key, SKImage? Image, bool StandIn)> finished = new();
+    readonly ConcurrentQueue<(RasterKey Key, SKImage? Image, float Inset, bool StandIn)> finished = new();
     readonly List<RasterKey> evict = [];
     readonly Dictionary<string, int> versions = new(StringComparer.Ordinal);
     readonly HashSet<string> working = new(StringComparer.Ordinal);
@@ -101,7 +101,8 @@ public sealed partial class PictureCache : IDisposable
             {
                 float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
                 var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
-                finished.Enqueue((key, Rasterize(vector, key.Width, key.Height), StandIn: true));
+                var (image, inset) = Rasterize(vector, key.Width, key.Height);
+                finished.Enqueue((key, image, inset, StandIn: true));
             }
         }
     }
@@ -152,7 +153,7 @@ public sealed partial class PictureCache : IDisposable
             }
             if (done.Image is not null && !rasters.ContainsKey(done.Key))
             {
-                Store(done.Key, done.Image);
+                Store(done.Key, done.Image, done.Inset);
                 changed = true;
             }
             else

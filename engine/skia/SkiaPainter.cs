@@ -74,7 +74,15 @@ public sealed class SkiaPainter : IPainter, IDisposable
         Canvas.ClipRegion(region);
     }
 
-    public (int Version, bool Opaque) PictureState(string path, Vector2 pixelSize) => Pictures.State(path, pixelSize);
+    public (int Version, float OpaqueInset) PictureState(string path, Vector2 pixelSize) => Pictures.State(path, pixelSize);
+
+    public void ExcludePixels(PixelRect rect)
+    {
+        var m = Canvas.TotalMatrix;
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom), SKClipOperation.Difference, false);
+        Canvas.SetMatrix(m);
+    }
 
     public void SaveLayer(float opacity)
     {

@@ -34,10 +34,18 @@ public interface IPainter : ITextMeasurer
 
     /// <summary>
     /// What the picture would draw at this size in pixels from what is cached now: a version that changes whenever
-    /// those pixels may (a raster arrives, the picture is loaded again), and whether they paint every pixel of its
-    /// box opaque (false when that cannot be told).
+    /// those pixels may (a raster arrives, the picture is loaded again), and how far in from its box's edges, in
+    /// pixels, it paints every pixel opaque (negative when it does not, or that cannot be told).
     /// </summary>
-    (int Version, bool Opaque) PictureState(string path, Vector2 pixelSize) => (0, false);
+    (int Version, float OpaqueInset) PictureState(string path, Vector2 pixelSize) => (0, -1);
+
+    /// <summary>
+    /// Leaves a rectangle of the target's pixels, given with no transform applied, out of the drawing that follows
+    /// until the matching <see cref="Restore"/>. A painter may ignore it, drawing what would be covered anyway.
+    /// </summary>
+    void ExcludePixels(PixelRect rect)
+    {
+    }
 
     /// <summary>
     /// Intersects the clip with these rectangles of the target's pixels, given with no transform applied. A painter

@@ -120,13 +120,34 @@ sealed class FrameRecord : IPainter
     /// <summary>The text a call drew.</summary>
     public ReadOnlySpan<char> TextOf(in Command c) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(text).Slice(c.TextStart, c.TextLength);
 
-    /// <summary>Plays the calls back on a painter, leaving out the primitives of the graphics that are not wanted.</summary>
-    public void Replay(IPainter painter, ReadOnlySpan<bool> wanted)
+    /// <summary>
+    /// Plays the calls back on a painter, leaving out the primitives of the graphics that are not wanted, and each
+    /// wanted graphic's pixels that opaque ones drawn after it cover.
+    /// </summary>
+    public void Replay(IPainter painter, ReadOnlySpan<bool> wanted, ReadOnlySpan<(PixelRect A, PixelRect B)> covered)
     {
         var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
+        int current = -1;
+        bool open = false;
         for (int i = 0; i < all.Length; i++)
         {
             ref readonly var c = ref all[i];
+            if (c.Item != current)
+            {
+                if (open)
+                {
+                    painter.Restore();
+                    open = false;
+                }
+                current = c.Item;
+                if (current >= 0 && wanted[current] && !(covered[current].A.IsEmpty && covered[current].B.IsEmpty))
+                {
+                    painter.Save();
+                    painter.ExcludePixels(covered[current].A);
+                    painter.ExcludePixels(covered[current].B);
+                    open = true;
+                }
+            }
             if (c.Op > Op.Clear && c.Item >= 0 && !wanted[c.Item])
             {
                 continue;
@@ -147,6 +168,10 @@ sealed class FrameRecord : IPainter
                 case Op.Picture: painter.Picture(c.Path!, c.Box, c.Colour, c.Slices); break;
                 case Op.Text: painter.Text(TextOf(c), new Vector2(c.Box.X, c.Box.Y), c.Face, c.A, c.Colour, c.Outline, c.B); break;
             }
+        }
+        if (open)
+        {
+            painter.Restore();
         }
     }
 
@@ -197,13 +222,16 @@ sealed class FrameRecord : IPainter
     bool AxisAligned => matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 > 0 && matrix.M22 > 0;
 
     /// <summary>Marks the whole pixels inside a box of current units as painted opaque, where that can be told.</summary>
-    void Opaque(Box local)
+    void Opaque(Box local) => OpaqueDevice(Device(local));
+
+    /// <summary>Marks the whole pixels inside a box of the target's pixels as painted opaque, where that can be told.</summary>
+    void OpaqueDevice(Box device)
     {
-        if (item < 0 || !clipExact || opacity < 1 || !AxisAligned)
+        if (item < 0 || !clipExact || opacity < 1 || !AxisAligned || device.Width <= 0 || device.Height <= 0)
         {
             return;
         }
-        var inside = PixelRect.Inside(Device(local).Intersect(clip));
+        var inside = PixelRect.Inside(device.Intersect(clip));
         if (inside.Area > cover.Area)
         {
             cover = inside;
@@ -299,14 +327,14 @@ sealed class FrameRecord : IPainter
         Add(new Command { Op = Op.Picture, Box = box, Colour = tint, Path = path, Slices = slices });
         Touch(box, 0);
         var device = Device(box);
-        var (version, opaque) = target.PictureState(path, new Vector2(device.Width, device.Height));
+        var (version, inset) = target.PictureState(path, new Vector2(device.Width, device.Height));
         if (item >= 0)
         {
             hash.Add(version);
         }
-        if (opaque && tint.A == 255 && slices is null && AxisAligned)
+        if (inset >= 0 && tint.A == 255 && slices is null && AxisAligned)
         {
-            Opaque(box);
+            OpaqueDevice(new Box(device.X + inset, device.Y + inset, device.Width - 2 * inset, device.Height - 2 * inset));
         }
     }
 

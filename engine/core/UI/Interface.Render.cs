@@ -13,6 +13,8 @@ static partial class Interface
     static Dictionary<Graphic, (PixelRect Bounds, int Hash)> s_drawn = new(ReferenceEqualityComparer.Instance);
     static Dictionary<Graphic, (PixelRect Bounds, int Hash)> s_drawing = new(ReferenceEqualityComparer.Instance);
     static bool[] s_wanted = [];
+    static (PixelRect A, PixelRect B)[] s_covered = [];
+    static readonly List<int> s_covers = [];
     static Vector2 s_drawnSize;
     static Rgba s_drawnBackground;
 
@@ -91,11 +93,25 @@ static partial class Interface
         if (s_wanted.Length < items.Count)
         {
             s_wanted = new bool[Math.Max(items.Count, s_wanted.Length * 2)];
+            s_covered = new (PixelRect, PixelRect)[s_wanted.Length];
+        }
+        s_covers.Clear();
+        for (int i = Math.Max(first, 0); i < items.Count; i++)
+        {
+            if (!items[i].Cover.IsEmpty)
+            {
+                s_covers.Add(i);
+            }
         }
         int drawn = 0;
         for (int i = 0; i < items.Count; i++)
         {
             s_wanted[i] = i >= first && Touches(items[i].Bounds);
+            s_covered[i] = default;
+            if (s_wanted[i])
+            {
+                s_wanted[i] = Uncovered(items, i, out s_covered[i]);
+            }
             drawn += s_wanted[i] ? 1 : 0;
         }
         painter.Save();
@@ -104,7 +120,7 @@ static partial class Interface
         {
             painter.Clear(Background);
         }
-        s_record.Replay(painter, s_wanted);
+        s_record.Replay(painter, s_wanted, s_covered);
         painter.Restore();
         LastRender = new RenderStats(screen.Area > 0 ? (float)area / screen.Area : 0, items.Count, drawn, s_damage.Count);
         return true;
@@ -221,6 +237,45 @@ static partial class Interface
             s_damage.Clear();
             s_damage.Add(screen);
         }
+    }
+
+    /// <summary>
+    /// Whether any of a graphic's pixels shows: false when one opaque graphic drawn after it covers all of them.
+    /// Otherwise the two opaque areas drawn after it that cover most of it, to be left out of its drawing, as a
+    /// stacked card's face is under the cards on it; areas that hide only a little of it are not worth the clip.
+    /// </summary>
+    static bool Uncovered(List<FrameRecord.Item> items, int i, out (PixelRect A, PixelRect B) covered)
+    {
+        covered = default;
+        var bounds = items[i].Bounds;
+        long a = 0, b = 0;
+        foreach (int j in s_covers)
+        {
+            if (j <= i)
+            {
+                continue;
+            }
+            var cover = items[j].Cover;
+            if (cover.Contains(bounds))
+            {
+                return false;
+            }
+            long hidden = cover.Intersect(bounds).Area;
+            if (hidden * 4 < bounds.Area)
+            {
+                continue;
+            }
+            if (hidden > a)
+            {
+                (covered.B, b) = (covered.A, a);
+                (covered.A, a) = (cover, hidden);
+            }
+            else if (hidden > b)
+            {
+                (covered.B, b) = (cover, hidden);
+            }
+        }
+        return true;
     }
 
     static bool Touches(PixelRect bounds)
