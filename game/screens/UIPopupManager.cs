@@ -56,7 +56,9 @@ public sealed class UIPopupManager : Component
         CommonUI.onShowSpecialNoticeMoney.Delete(OpenSpecialOkMoneyPopup);
     }
 
-    public void OpenOkPopup(string newTitle, string newMessage, EventEx.On? onClickOk)
+    public void OpenOkPopup(string newTitle, string newMessage, EventEx.On? onClickOk) => OpenOk(newTitle, newMessage, onClickOk, false);
+
+    void OpenOk(string newTitle, string newMessage, EventEx.On? onClickOk, bool restates)
     {
         // A hub whose scene is being unloaded still hears an event raised as it goes; it answers nothing then.
         if (!this.IsLive())
@@ -65,7 +67,14 @@ public sealed class UIPopupManager : Component
         }
         if (m_uiPopupOk.IsLive())
         {
-            m_uiPopupOk.Open(newTitle, newMessage, onClickOk);
+            if (restates)
+            {
+                m_uiPopupOk.Restate(newTitle, newMessage, onClickOk);
+            }
+            else
+            {
+                m_uiPopupOk.Open(newTitle, newMessage, onClickOk);
+            }
             return;
         }
         onClickOk?.Invoke();
@@ -140,7 +149,8 @@ public sealed class UIPopupManager : Component
         }
         var message = names + string.Format(CultureInfo.InvariantCulture, Defines.Text.BUILDING_CONSTRUCT_MESSAGE_FORMAT,
             Defines.Text.GetRentalIncomePerDay(income));
-        OpenOkPopup(Defines.Text.BUILDING_CONSTRUCT_TITLE, message, OnConfirmBuildComplete);
+        // The list so far, in place of the shorter one still shown or waiting.
+        OpenOk(Defines.Text.BUILDING_CONSTRUCT_TITLE, message, OnConfirmBuildComplete, true);
     }
 
     public void OnConfirmBuildComplete() => m_lstCompleteBuildings.Clear();
