@@ -29,6 +29,7 @@ public sealed class UIPopupManager : Component
     {
         CommonUI.onShowNotice.Add(OpenOkPopup);
         CommonUI.onShowYesNo.Add(OpenYesNoPopup);
+        PrizeManager.onShowNotice.Add(OnPrizeNotice);
         PlayBoard.onDraw.Add(OnDrawGame);
         PlayBoard.onFirstShit.Add(OnFirstShit);
         PlayBoard.onThreeShit.Add(OnThreeShit);
@@ -44,6 +45,7 @@ public sealed class UIPopupManager : Component
     {
         CommonUI.onShowNotice.Delete(OpenOkPopup);
         CommonUI.onShowYesNo.Delete(OpenYesNoPopup);
+        PrizeManager.onShowNotice.Delete(OnPrizeNotice);
         PlayBoard.onDraw.Delete(OnDrawGame);
         PlayBoard.onFirstShit.Delete(OnFirstShit);
         PlayBoard.onThreeShit.Delete(OnThreeShit);
@@ -79,6 +81,9 @@ public sealed class UIPopupManager : Component
         }
         onClickOk?.Invoke();
     }
+
+    /// <summary>The prize event's notices (the claim form's checks, a claim not taken): plain notices with nothing to run.</summary>
+    public void OnPrizeNotice(string szTitle, string szMessage) => OpenOkPopup(szTitle, szMessage, null);
 
     public void OpenYesNoPopup(string newTitle, string newMessage, EventEx.On? onClickYes, EventEx.On? onClickNo)
     {
