@@ -34,6 +34,21 @@ public sealed class VideoButtonTests
         Assert.False(button.ActiveSelf, $"{button.Name} came back with the video");
     }
 
+    [Fact]
+    public void A_shop_opened_with_a_video_ready_offers_the_speed_up_of_a_long_build_at_once() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.userLevel.Value = 10;
+        PlayManager.GetBuildingSave(1).Build(300);
+        AdManager.CheckLoadRV();
+        host.StepUntil(() => AdManager.isLoadedRewardVideo, 600);
+        host.Step(3);
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+        Assert.True(Town.Row(1).Find("Construction")!.Find("SpeedUp")!.ActiveInHierarchy);
+        Assert.Equal(Defines.Text.BUILDING_NOW, Town.Row(1).GetInChildren<UIBuildingListItem>()!.m_txtAccelRemainSec!.Text);
+    });
+
     /// <summary>
     /// Brings a screen first to a state where its video button shows, so the button has come to life and hears the
     /// ad service, then to one where the button must not show, and gives that button.
