@@ -133,22 +133,25 @@ public static partial class MetaScreens
     {
         var template = new Template(static () =>
         {
+            const float Height = 36;
             var text = Theme.OnTable();
             text.Colour = Theme.Gain;
-            text.Entity.Transform.Rect!.SizeDelta = new Vector2(220, 36);
+            text.Entity.Transform.Rect!.SizeDelta = new Vector2(220, Height);
             var sct = new UIIncomeSCT { m_txtIncome = text };
-            // The text rises from where it was placed; the scroll's end hands it back to the pool.
+            // Placed at the building's foot, the text starts just above the unit count there and rises from it, so
+            // it never covers the count; the scroll's end hands it back to the pool.
+            const float Start = Land.BadgeTop + 4 + Height / 2;
             var scroll = new AnimationClip
             {
                 Name = "Scroll",
-                Tracks = [new AnimationTrack { Path = "Text", Property = AnimatedProperty.PositionY, Keys = [new(0, 0), new(1.5f, 70)], Ease = Ease.Out }],
+                Tracks = [new AnimationTrack { Path = "Text", Property = AnimatedProperty.PositionY, Keys = [new(0, Start), new(1.5f, Start + 70)], Ease = Ease.Out }],
             };
             var animator = new Animator
             {
                 Controller = new AnimatorController { States = [new AnimatorState { Name = "Scroll", Clip = scroll }], DefaultState = "Scroll" },
                 OnEnded = _ => sct.FinishScroll(),
             };
-            return new Entity("Income") { new UIRect { SizeDelta = new Vector2(220, 36) }, sct, animator, text.Entity };
+            return new Entity("Income") { new UIRect { SizeDelta = new Vector2(220, Height) }, sct, animator, text.Entity };
         });
         return new Entity("IncomeTexts")
         {

@@ -51,6 +51,31 @@ public sealed class LandScreenTests
         Assert.Equal(12, pool.activeCount + pool.inactiveCount);
     });
 
+    [Theory]
+    [InlineData(405, 720)]
+    [InlineData(1440, 2560)]
+    [InlineData(1280, 720)]
+    public void A_floating_rent_text_rises_clear_of_its_buildings_unit_count(int width, int height) => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(2).Build(0);
+        host.Step(2);
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        var badge = Town.Path("MetaScreens/Land/Panel/Town/Land/Building02/Picture/Amount").Transform.Rect!;
+        int shown = 0;
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            host.Step();
+            foreach (var text in Tarvik.Engine.Scene.FindAll<UIIncomeSCT>().Where(sct => sct.Entity.ActiveInHierarchy).Select(sct => sct.m_txtIncome!))
+            {
+                shown++;
+                var over = text.Rect.ScreenBounds.Intersect(badge.ScreenBounds);
+                Assert.True(over.Width * over.Height == 0, $"\"{text.Text}\" covers the unit count at frame {frame}: {text.Rect.ScreenBounds} over {badge.ScreenBounds}");
+            }
+        }
+        Assert.True(shown > 60, "No rent text rose in twelve seconds.");
+    }, width: width, height: height);
+
     [Fact]
     public void A_balance_at_its_cap_when_the_game_starts_counts_in_the_badge()
     {
