@@ -5,6 +5,9 @@ public sealed class PanelMoneyTests
 {
     static Label PanelMoney(string panel) => Stage.Of("InGame")!.Find(panel)!.GetInChildren<UIUserDeck>(false)!.m_txtMoney!;
 
+    static List<string> Increases(string panel) =>
+        [.. Stage.Of("InGame")!.Find(panel)!.Find("Increases")!.GetAllInChildren<UIValueChanged>(false).Select(label => label.m_txtDiff!.Text)];
+
     static void AssertPanelsShowTheMoneyFromTheFirstFrame(HeadlessHost host)
     {
         Scenes.Register();
@@ -14,6 +17,7 @@ public sealed class PanelMoneyTests
             host.Step();
             Assert.Equal(Defines.Text.GetMoneyText(PlayManager.playerMoney.Value), PanelMoney("PlayerPanel").Text);
             Assert.Equal(Defines.Text.GetMoneyText(PlayManager.enemyMoney.Value), PanelMoney("EnemyPanel").Text);
+            Assert.Empty(Increases("PlayerPanel").Concat(Increases("EnemyPanel")));
         }
     }
 
@@ -49,5 +53,25 @@ public sealed class PanelMoneyTests
         Assert.NotEqual(Defines.Text.GetMoneyText(before + 8_000), text.Text);
         host.StepFor(1);
         Assert.Equal((Defines.Text.GetMoneyText(before + 8_000), rest), (text.Text, text.Colour));
+    });
+
+    [Fact]
+    public void Money_that_arrives_shows_a_plus_beside_the_side_that_got_it_for_two_seconds() => HeadlessHost.Run(static host =>
+    {
+        Screen.Load(host);
+        PlayManager.AddPlayerMoney(8_000);
+        PlayManager.AddEnemyMoney(-3_000);
+        host.Step();
+        Assert.Equal(["+8000"], Increases("PlayerPanel"));
+        Assert.Empty(Increases("EnemyPanel"));
+        PlayManager.AddPlayerMoney(-500);
+        PlayManager.AddEnemyMoney(500);
+        host.StepFor(1);
+        Assert.Equal(["+8000"], Increases("PlayerPanel"));
+        Assert.Equal(["+500"], Increases("EnemyPanel"));
+        host.StepFor(1.1);
+        Assert.Empty(Increases("PlayerPanel"));
+        host.StepFor(1);
+        Assert.Empty(Increases("EnemyPanel"));
     });
 }
