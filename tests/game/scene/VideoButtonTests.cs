@@ -61,78 +61,78 @@ public sealed class VideoButtonTests
         switch (screen)
         {
             case "lotto ready to spin":
-            {
-                LottoManager.isExistFreeLotto.Value = false;
-                CommonUI.ShowLotto(false);
-                host.Step(2);
-                var again = Town.Path("MetaPopups/Lotto/Wheel/Again");
-                Assert.True(again.ActiveInHierarchy);
-                town.Press("MetaPopups/Lotto/Wheel/Finished/Close");
-                CommonUI.ShowLotto(true);
-                host.Step(2);
-                Assert.True(Town.Shown("MetaPopups/Lotto/Wheel/Spin"));
-                return again;
-            }
-            case "bankruptcy with no draw left":
-            {
-                PlayManager.playerMoney.Value = 0;
-                Assert.True(PlayManager.ReqReadyGame());
-                host.Step(2);
-                var lotto = Town.Path("MetaPopups/Bankruptcy/Dialog/Lotto");
-                Assert.True(lotto.ActiveInHierarchy);
-                LottoManager.lottoDayRemains.Value = 0;
-                host.Step(2);
-                return lotto;
-            }
-            case "attendance with no missed day":
-            {
-                // A week begun on a Monday and opened on the Wednesday: two days missed.
-                host.Wall.Advance(new DateTimeOffset(2026, 1, 12, 9, 0, 0, TimeSpan.Zero) - Clock.Wall.GetUtcNow());
-                AttendanceManager.record.Initialize(PlayManager.userLevel.Value, Clock.Wall.GetLocalNow().DateTime);
-                host.Wall.Advance(TimeSpan.FromDays(2));
-                host.Step(2);
-                CommonUI.ShowAttendance(null);
-                host.Step(2);
-                var missed = Town.Path("MetaPopups/Attendance/Dialog/Missed");
-                Assert.True(missed.ActiveInHierarchy);
-                town.Press("MetaPopups/Attendance/Dialog/Attend");
-                town.Press("MetaPopups/Attendance/Dialog/Confirm");
-                // The next Monday a new week begins, with nothing missed yet.
-                host.Wall.Advance(TimeSpan.FromDays(5));
-                host.Step(2);
-                AttendanceManager.record.Initialize(PlayManager.userLevel.Value, Clock.Wall.GetLocalNow().DateTime);
-                CommonUI.ShowAttendance(null);
-                host.Step(2);
-                Assert.True(Town.Shown("MetaPopups/Attendance/Dialog/Attend"));
-                return missed;
-            }
-            default:
-            {
-                // The speed-up is offered while a 20-minute build has more than ten minutes to go; after that the
-                // build is finished for free, and no video is offered for it.
-                var building = BuildingData.GetData(4)!;
-                PlayManager.userLevel.Value = building.openLevel;
-                PlayManager.playerMoney.Value = building.price;
-                town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
-                town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
-                var row = Town.Row(4);
-                var scroll = Town.Path("MetaScreens/Land/Panel/Shop/Scroll").Get<ScrollView>()!;
-                var centre = HeadlessHost.CentreOf(scroll.Entity);
-                for (int i = 0; i < 20 && HeadlessHost.CentreOf(row).Y - centre.Y > 100; i++)
                 {
-                    host.Wheel(centre, -1);
-                    host.Step(3);
+                    LottoManager.isExistFreeLotto.Value = false;
+                    CommonUI.ShowLotto(false);
+                    host.Step(2);
+                    var again = Town.Path("MetaPopups/Lotto/Wheel/Again");
+                    Assert.True(again.ActiveInHierarchy);
+                    town.Press("MetaPopups/Lotto/Wheel/Finished/Close");
+                    CommonUI.ShowLotto(true);
+                    host.Step(2);
+                    Assert.True(Town.Shown("MetaPopups/Lotto/Wheel/Spin"));
+                    return again;
                 }
-                town.Press(row.Find("Actions")!.Find("Buy")!);
-                var construction = row.Find("Construction")!;
-                var speedUp = construction.Find("SpeedUp")!;
-                Assert.True(speedUp.ActiveInHierarchy);
-                host.Wall.Advance(TimeSpan.FromMinutes(11));
-                host.StepFor(1.2);
-                Assert.True(PlayManager.GetBuildingSave(4).isCompleteNowAvailable);
-                Assert.True(construction.Find("Finish")!.ActiveInHierarchy);
-                return speedUp;
-            }
+            case "bankruptcy with no draw left":
+                {
+                    PlayManager.playerMoney.Value = 0;
+                    Assert.True(PlayManager.ReqReadyGame());
+                    host.Step(2);
+                    var lotto = Town.Path("MetaPopups/Bankruptcy/Dialog/Lotto");
+                    Assert.True(lotto.ActiveInHierarchy);
+                    LottoManager.lottoDayRemains.Value = 0;
+                    host.Step(2);
+                    return lotto;
+                }
+            case "attendance with no missed day":
+                {
+                    // A week begun on a Monday and opened on the Wednesday: two days missed.
+                    host.Wall.Advance(new DateTimeOffset(2026, 1, 12, 9, 0, 0, TimeSpan.Zero) - Clock.Wall.GetUtcNow());
+                    AttendanceManager.record.Initialize(PlayManager.userLevel.Value, Clock.Wall.GetLocalNow().DateTime);
+                    host.Wall.Advance(TimeSpan.FromDays(2));
+                    host.Step(2);
+                    CommonUI.ShowAttendance(null);
+                    host.Step(2);
+                    var missed = Town.Path("MetaPopups/Attendance/Dialog/Missed");
+                    Assert.True(missed.ActiveInHierarchy);
+                    town.Press("MetaPopups/Attendance/Dialog/Attend");
+                    town.Press("MetaPopups/Attendance/Dialog/Confirm");
+                    // The next Monday a new week begins, with nothing missed yet.
+                    host.Wall.Advance(TimeSpan.FromDays(5));
+                    host.Step(2);
+                    AttendanceManager.record.Initialize(PlayManager.userLevel.Value, Clock.Wall.GetLocalNow().DateTime);
+                    CommonUI.ShowAttendance(null);
+                    host.Step(2);
+                    Assert.True(Town.Shown("MetaPopups/Attendance/Dialog/Attend"));
+                    return missed;
+                }
+            default:
+                {
+                    // The speed-up is offered while a 20-minute build has more than ten minutes to go; after that the
+                    // build is finished for free, and no video is offered for it.
+                    var building = BuildingData.GetData(4)!;
+                    PlayManager.userLevel.Value = building.openLevel;
+                    PlayManager.playerMoney.Value = building.price;
+                    town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+                    town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+                    var row = Town.Row(4);
+                    var scroll = Town.Path("MetaScreens/Land/Panel/Shop/Scroll").Get<ScrollView>()!;
+                    var centre = HeadlessHost.CentreOf(scroll.Entity);
+                    for (int i = 0; i < 20 && HeadlessHost.CentreOf(row).Y - centre.Y > 100; i++)
+                    {
+                        host.Wheel(centre, -1);
+                        host.Step(3);
+                    }
+                    town.Press(row.Find("Actions")!.Find("Buy")!);
+                    var construction = row.Find("Construction")!;
+                    var speedUp = construction.Find("SpeedUp")!;
+                    Assert.True(speedUp.ActiveInHierarchy);
+                    host.Wall.Advance(TimeSpan.FromMinutes(11));
+                    host.StepFor(1.2);
+                    Assert.True(PlayManager.GetBuildingSave(4).isCompleteNowAvailable);
+                    Assert.True(construction.Find("Finish")!.ActiveInHierarchy);
+                    return speedUp;
+                }
         }
     }
 }
