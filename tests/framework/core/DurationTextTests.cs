@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tarvik.Tests.Core;
 
 public class DurationTextTests
@@ -20,6 +22,11 @@ public class DurationTextTests
         { nameof(TimeFormat.DefaultHours), 90061, "25:01:01" },
         { nameof(TimeFormat.DefaultHours), 88200, "24:30:00" },
         { nameof(TimeFormat.DefaultHours), 86401, "24:00:01" },
+        { nameof(TimeFormat.DefaultHours), 60, "01:00" },
+        { nameof(TimeFormat.DefaultHours), 3600, "60:00" },
+        { nameof(TimeFormat.Default), 3660, "1:01:00" },
+        { nameof(TimeFormat.Default), 119.5f, "02:00" },
+        { nameof(TimeFormat.KoreanFullText), 3660, " 1시간 1분" },
         { nameof(TimeFormat.KoreanFullText), 3661, " 1시간 1분 1초" },
         { nameof(TimeFormat.KoreanFullText), 3601, " 1시간 1초" },
         { nameof(TimeFormat.KoreanFullText), 90061, "1일 1시간 1분 1초" },
@@ -40,6 +47,73 @@ public class DurationTextTests
     {
         var timeFormat = (TimeFormat)typeof(TimeFormat).GetField(format)!.GetValue(null)!;
         Assert.Equal(expected, seconds.RemainSecondsToText(timeFormat));
+    }
+
+    public static TheoryData<string> Formats => new()
+    {
+        nameof(TimeFormat.Default), nameof(TimeFormat.DefaultHours), nameof(TimeFormat.KoreanFullText),
+        nameof(TimeFormat.KoreanFullTextMilli), nameof(TimeFormat.KoreanDay), nameof(TimeFormat.KoreanDayMin),
+        nameof(TimeFormat.EnglishFullText), nameof(TimeFormat.EnglishFullTextMilli),
+    };
+
+    // Reads a countdown back into its parts: the labelled texts by their unit words, the clocks by colon fields
+    // counted from the right after an optional day part.
+    static readonly Regex Labelled = new(@"(\d+)(일|시간|분|초|d|h|m|s)");
+    static readonly Regex Clock = new(@"^(?:(\d+)(?:D |일))?(?:(?:(\d+):)?(\d+):)?(\d+)$");
+
+    static long?[] Parts(string text)
+    {
+        var parts = new long?[4];
+        var clock = Clock.Match(text);
+        if (clock.Success)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                parts[i] = clock.Groups[i + 1].Success ? long.Parse(clock.Groups[i + 1].Value) : null;
+            }
+            return parts;
+        }
+        foreach (Match match in Labelled.Matches(text))
+        {
+            int unit = match.Groups[2].Value switch { "일" or "d" => 0, "시간" or "h" => 1, "분" or "m" => 2, _ => 3 };
+            parts[unit] = long.Parse(match.Groups[1].Value);
+        }
+        return parts;
+    }
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void NoUnitShowsItsFullCountAfterALargerOne(string format)
+    {
+        var timeFormat = (TimeFormat)typeof(TimeFormat).GetField(format)!.GetValue(null)!;
+        long[] fullCount = [long.MaxValue, 24, 60, 60];
+        long[] size = [86400, 3600, 60, 1];
+        var wrong = new List<string>();
+        for (int seconds = 0; seconds <= 100_000; seconds++)
+        {
+            string text = seconds.FromSecondsToText(timeFormat);
+            var parts = Parts(text);
+            long total = 0;
+            bool larger = false;
+            for (int i = 0; i < 4; i++)
+            {
+                if (parts[i] is not long value)
+                {
+                    continue;
+                }
+                total += value * size[i];
+                if (larger && value >= fullCount[i])
+                {
+                    wrong.Add($"{seconds}: \"{text}\"");
+                }
+                larger = true;
+            }
+            if (total != seconds)
+            {
+                wrong.Add($"{seconds}: \"{text}\" reads as {total}");
+            }
+        }
+        Assert.True(wrong.Count == 0, $"{wrong.Count} wrong texts, first: {string.Join(", ", wrong.Take(6))}");
     }
 
     [Fact]
