@@ -93,4 +93,51 @@ public sealed class ClockTests
         host.StepFor(0.6);
         Assert.Equal(LottoManager.LOTTO_DAY_LIMIT, LottoManager.lottoDayRemains.Value);
     });
+
+    // Wednesday 2026-06-10, 12:00 in Seoul (03:00 UTC).
+    static readonly DateTimeOffset Wednesday = new(2026, 6, 10, 3, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void A_stored_time_ahead_holds_the_draws_and_the_attendance_only_until_the_next_midnight()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        // A device clock a week fast: the day's draws are used and next Wednesday's attendance claimed.
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Set(Wednesday.AddDays(7));
+            Game.Load(host);
+            LottoManager.isExistFreeLotto.Value = false;
+            host.StepFor(0.6);
+            LottoManager.lottoDayRemains.Value = 0;
+            var record = AttendanceManager.InitializeWeek(PlayManager.userLevel.Value, TimeManager.LocalNow);
+            AttendanceManager.ReqAttendDayOfWeek(TimeManager.LocalNow.DayOfWeek);
+            Assert.Equal([DayOfWeek.Wednesday], record.rewardedDays);
+            PlayManager.SaveLocalDevice();
+        }, timeZone: "Asia/Seoul", saveFolder: folder);
+
+        // The clock comes right: today stays as it was, to the player's next midnight and no longer.
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Set(Wednesday);
+            Game.Load(host);
+            host.StepFor(0.6);
+            Assert.Equal(0, LottoManager.lottoDayRemains.Value);
+            Assert.True(AttendanceManager.InitializeWeek(PlayManager.userLevel.Value, TimeManager.LocalNow).IsRewarded(DayOfWeek.Wednesday));
+            host.Wall.Set(Wednesday.AddHours(11).AddMinutes(59));
+            host.StepFor(0.6);
+            Assert.Equal(0, LottoManager.lottoDayRemains.Value);
+        }, timeZone: "Asia/Seoul", saveFolder: folder);
+
+        // Started again after that midnight, without having run through it.
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Set(Wednesday.AddHours(12).AddMinutes(1));
+            Game.Load(host);
+            host.StepFor(0.6);
+            Assert.Equal(LottoManager.LOTTO_DAY_LIMIT, LottoManager.lottoDayRemains.Value);
+            var record = AttendanceManager.InitializeWeek(PlayManager.userLevel.Value, TimeManager.LocalNow);
+            Assert.Empty(record.rewardedDays);
+            Assert.Equal(DayOfWeek.Thursday, record.initializedDate.DayOfWeek);
+        }, timeZone: "Asia/Seoul", saveFolder: folder);
+    }
 }
