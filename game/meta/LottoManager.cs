@@ -196,7 +196,7 @@ public class LottoManager : Component
     public static void LoadLocal()
     {
         s_iLottoDayRemains.Value = EncryptPrefs.GetInt(LOCAL_KEY_LOTTO_DAY_REMAINS, 0);
-        s_timeLastLottery = ReadTicks(LOCAL_KEY_LAST_LOTTERY_TIME);
+        s_timeLastLottery = TimeManager.NotFarAhead(ReadTicks(LOCAL_KEY_LAST_LOTTERY_TIME), TimeManager.LocalNow);
         s_timeHeldSince = ReadTicks(LOCAL_KEY_LAST_LOTTERY_HELD);
         s_bFreeLotto.Value = EncryptPrefs.GetBool(LOCAL_KEY_FREE_LOTTO, false);
         UpdateLottoRemainSec();
@@ -219,7 +219,7 @@ public class LottoManager : Component
     public static void LoadCloud()
     {
         s_iLottoDayRemains.Value = CloudVariables.cloudLottoDayRemains;
-        s_timeLastLottery = CloudVariables.cloudLastLottery;
+        s_timeLastLottery = TimeManager.NotFarAhead(CloudVariables.cloudLastLottery, TimeManager.LocalNow);
         s_bFreeLotto.Value = CloudVariables.cloudFreeLotto;
         UpdateLottoRemainSec();
     }

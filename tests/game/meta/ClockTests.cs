@@ -140,4 +140,46 @@ public sealed class ClockTests
             Assert.Equal(DayOfWeek.Thursday, record.initializedDate.DayOfWeek);
         }, timeZone: "Asia/Seoul", saveFolder: folder);
     }
+
+    [Fact]
+    public void A_saved_instant_impossibly_far_ahead_reads_as_now_so_the_rent_goes_on()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
+        {
+            Town.Load(host);
+            PlayManager.GetBuildingSave(1).Build(0);
+            host.Step(2);
+            // The clock at the end of the calendar for a moment, as a broken time source once gave it: rent is
+            // counted and collected up to then, and the clock comes right again.
+            var start = Clock.Wall.GetUtcNow();
+            host.Wall.Set(new DateTimeOffset(9999, 12, 30, 0, 0, 0, TimeSpan.Zero));
+            host.Step(3);
+            PlayManager.WithdrawBuildingAcount();
+            PlayManager.SaveCloudStore();
+            host.Step(2);
+            host.Wall.Set(start);
+            host.Step(2);
+        }, saveFolder: folder);
+
+        HeadlessHost.Run(static host =>
+        {
+            Town.Load(host);
+            long income = LandManager.totalIncome.Value;
+            Assert.True(income > 0);
+            host.Wall.Advance(TimeSpan.FromMinutes(10));
+            host.StepFor(0.6);
+            Assert.InRange(PlayManager.buildingAccount.Value, income * 600, income * 601);
+            Assert.InRange(PlayManager.withdrawRemainSeconds.Value, 0, PlayManager.WITHDRAW_COOLTIME_HOURS * 3600);
+
+            // The backup kept the highest instants it was sent; restored, they read as now too.
+            PlayManager.LoadCloudStore();
+            host.Step(3);
+            Assert.Equal(0, PlayManager.buildingAccount.Value);
+            host.Wall.Advance(TimeSpan.FromMinutes(10));
+            host.StepFor(0.6);
+            Assert.InRange(PlayManager.buildingAccount.Value, income * 600, income * 601);
+            Assert.InRange(PlayManager.withdrawRemainSeconds.Value, 0, PlayManager.WITHDRAW_COOLTIME_HOURS * 3600);
+        }, saveFolder: folder);
+    }
 }
