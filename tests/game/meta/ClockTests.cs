@@ -105,41 +105,48 @@ public sealed class ClockTests
         HeadlessHost.Run(static host =>
         {
             host.Wall.Set(Wednesday.AddDays(7));
-            Game.Load(host);
+            var town = Town.Load(host);
             LottoManager.isExistFreeLotto.Value = false;
-            host.StepFor(0.6);
             LottoManager.lottoDayRemains.Value = 0;
-            var record = AttendanceManager.InitializeWeek(PlayManager.userLevel.Value, TimeManager.LocalNow);
-            AttendanceManager.ReqAttendDayOfWeek(TimeManager.LocalNow.DayOfWeek);
-            Assert.Equal([DayOfWeek.Wednesday], record.rewardedDays);
-            PlayManager.SaveLocalDevice();
+            town.Press(AttendanceButton);
+            town.Press("MetaPopups/Attendance/Dialog/Attend");
+            town.Press("MetaPopups/Attendance/Dialog/Confirm");
+            Assert.Equal([DayOfWeek.Wednesday], AttendanceManager.record.rewardedDays);
         }, timeZone: "Asia/Seoul", saveFolder: folder);
 
-        // The clock comes right: today stays as it was, to the player's next midnight and no longer.
+        // The clock comes right: today stays as it was, up to the player's next midnight.
         HeadlessHost.Run(static host =>
         {
             host.Wall.Set(Wednesday);
-            Game.Load(host);
+            var town = Town.Load(host);
             host.StepFor(0.6);
-            Assert.Equal(0, LottoManager.lottoDayRemains.Value);
-            Assert.True(AttendanceManager.InitializeWeek(PlayManager.userLevel.Value, TimeManager.LocalNow).IsRewarded(DayOfWeek.Wednesday));
+            Assert.True(Town.Shown(LottoLock));
+            town.Press(AttendanceButton);
+            Assert.False(Town.Shown("MetaPopups/Attendance/Dialog/Attend"));
+            town.Press("MetaPopups/Attendance/Dialog/Confirm");
             host.Wall.Set(Wednesday.AddHours(11).AddMinutes(59));
             host.StepFor(0.6);
-            Assert.Equal(0, LottoManager.lottoDayRemains.Value);
+            Assert.True(Town.Shown(LottoLock));
         }, timeZone: "Asia/Seoul", saveFolder: folder);
 
-        // Started again after that midnight, without having run through it.
+        // Started again after that midnight, without having run through it: the draws and the day's wage are back.
         HeadlessHost.Run(static host =>
         {
             host.Wall.Set(Wednesday.AddHours(12).AddMinutes(1));
-            Game.Load(host);
+            var town = Town.Load(host);
             host.StepFor(0.6);
+            Assert.False(Town.Shown(LottoLock));
             Assert.Equal(LottoManager.LOTTO_DAY_LIMIT, LottoManager.lottoDayRemains.Value);
-            var record = AttendanceManager.InitializeWeek(PlayManager.userLevel.Value, TimeManager.LocalNow);
-            Assert.Empty(record.rewardedDays);
-            Assert.Equal(DayOfWeek.Thursday, record.initializedDate.DayOfWeek);
+            long money = Town.Money;
+            town.Press(AttendanceButton);
+            town.Press("MetaPopups/Attendance/Dialog/Attend");
+            Assert.Equal(money + AttendanceManager.GetRewardMoney(AttendanceManager.record, false), Town.Money);
+            Assert.Equal([DayOfWeek.Thursday], AttendanceManager.record.rewardedDays);
         }, timeZone: "Asia/Seoul", saveFolder: folder);
     }
+
+    const string AttendanceButton = "ServiceButtons/Safe/Stage/LandMenu/Attendance";
+    const string LottoLock = "ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto/Lock";
 
     [Fact]
     public void A_saved_instant_impossibly_far_ahead_reads_as_now_so_the_rent_goes_on()
