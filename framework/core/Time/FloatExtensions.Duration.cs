@@ -79,10 +79,14 @@ public static partial class FloatExtensions
     public static string RemainSecondsToText(this float value, TimeFormat? format)
     {
         var f = format ?? TimeFormat.Default;
-        // Round up before splitting, so 59.5 seconds after a minute become a second minute rather than "1:60".
+        // Round as the seconds will be written before splitting, so 119.5 seconds become two minutes rather than "1:60".
         if (f.ceilSeconds && value > 0)
         {
             value = MathF.Ceiling(value);
+        }
+        else if (!f.ceilSeconds)
+        {
+            value = MathF.Round(value, Decimals(f.seconds), MidpointRounding.AwayFromZero);
         }
         // The unit that leads the text may reach its full count (exactly 3600 seconds is "60:00"); once a larger
         // unit is written, even as a zero, the thresholds are inclusive, or 3660 seconds would read "1:00:60".
@@ -104,6 +108,13 @@ public static partial class FloatExtensions
             led = true;
             return count;
         }
+    }
+
+    // The decimals a number pattern writes: its digit places after the decimal point.
+    static int Decimals(string pattern)
+    {
+        int point = pattern.IndexOf('.', StringComparison.Ordinal);
+        return point < 0 ? 0 : pattern[(point + 1)..].TakeWhile(c => c is '0' or '#').Count();
     }
 
     /// <summary>The seconds rounded up to a whole number, never below 0.</summary>

@@ -58,25 +58,25 @@ public class DurationTextTests
 
     // Reads a countdown back into its parts: the labelled texts by their unit words, the clocks by colon fields
     // counted from the right after an optional day part.
-    static readonly Regex Labelled = new(@"(\d+)(일|시간|분|초|d|h|m|s)");
+    static readonly Regex Labelled = new(@"(\d+(?:\.\d+)?)(일|시간|분|초|d|h|m|s)");
     static readonly Regex Clock = new(@"^(?:(\d+)(?:D |일))?(?:(?:(\d+):)?(\d+):)?(\d+)$");
 
-    static long?[] Parts(string text)
+    static decimal?[] Parts(string text)
     {
-        var parts = new long?[4];
+        var parts = new decimal?[4];
         var clock = Clock.Match(text);
         if (clock.Success)
         {
             for (int i = 0; i < 4; i++)
             {
-                parts[i] = clock.Groups[i + 1].Success ? long.Parse(clock.Groups[i + 1].Value) : null;
+                parts[i] = clock.Groups[i + 1].Success ? decimal.Parse(clock.Groups[i + 1].Value, System.Globalization.CultureInfo.InvariantCulture) : null;
             }
             return parts;
         }
         foreach (Match match in Labelled.Matches(text))
         {
             int unit = match.Groups[2].Value switch { "일" or "d" => 0, "시간" or "h" => 1, "분" or "m" => 2, _ => 3 };
-            parts[unit] = long.Parse(match.Groups[1].Value);
+            parts[unit] = decimal.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         }
         return parts;
     }
@@ -89,15 +89,19 @@ public class DurationTextTests
         long[] fullCount = [long.MaxValue, 24, 60, 60];
         long[] size = [86400, 3600, 60, 1];
         var wrong = new List<string>();
-        for (int seconds = 0; seconds <= 100_000; seconds++)
+        // Every whole second, and a moment before it that reads as the same second: half a second for the formats
+        // that round up, less than their one decimal shows for the others.
+        float before = timeFormat.ceilSeconds ? 0.5f : 0.04f;
+        for (int step = 0; step <= 200_000; step++)
         {
-            string text = seconds.FromSecondsToText(timeFormat);
+            int seconds = (step + 1) / 2;
+            string text = (step % 2 == 0 ? seconds : seconds - before).RemainSecondsToText(timeFormat);
             var parts = Parts(text);
-            long total = 0;
+            decimal total = 0;
             bool larger = false;
             for (int i = 0; i < 4; i++)
             {
-                if (parts[i] is not long value)
+                if (parts[i] is not decimal value)
                 {
                     continue;
                 }
