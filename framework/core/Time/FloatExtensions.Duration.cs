@@ -114,7 +114,8 @@ public static partial class FloatExtensions
     static int Decimals(string pattern)
     {
         int point = pattern.IndexOf('.', StringComparison.Ordinal);
-        return point < 0 ? 0 : pattern[(point + 1)..].TakeWhile(c => c is '0' or '#').Count();
+        // A float carries no more than six of them.
+        return point < 0 ? 0 : Math.Min(6, pattern[(point + 1)..].TakeWhile(c => c is '0' or '#').Count());
     }
 
     /// <summary>The seconds rounded up to a whole number, never below 0.</summary>
