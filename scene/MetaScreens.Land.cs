@@ -73,16 +73,12 @@ public static partial class MetaScreens
             Place(Named("Collect", Theme.Primary("수금", land.OnClickWithdraw, 230)), TopRight, new Vector2(-16, -14)),
             remain,
         };
-        // The way back to the table shows only away from it, as the land does.
-        var back = new UIButtonBackToGoStop();
-        var board = Named("Board", Theme.Secondary("고스톱판", back.OnClick, 210));
-        board.Add(back);
         var buttons = new Entity("LandButtons")
         {
             At(BottomCentre, Vector2.Zero, new Vector2(720, LandButtonsHeight)),
             new Image { Picture = Art.Header, Colour = Theme.Wood },
             Place(Theme.Row(Named("Shop", Theme.Primary("건물 상점", () => shop.SetActive(true), 210)), detail,
-                board), Centre, new Vector2(0, 4)),
+                Named("Board", Theme.Secondary("고스톱판", land.OnClickBoard, 210))), Centre, new Vector2(0, 4)),
         };
         closeShop.OnClick = () => shop.SetActive(false);
         // The back key closes the open shop; with the land out of sight it is the table's, as ever.

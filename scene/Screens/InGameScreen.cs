@@ -79,11 +79,8 @@ public static class InGameScreen
         autoButton.Add(auto);
         autoButton.Add(autoMark);
 
-        // It slides with the land, which slides on real time, so a paused game does not hold it out of place.
-        var animator = new Animator { Controller = s_slide, UnscaledTime = true };
         var board = new UIPlayBoard
         {
-            m_animator = animator,
             m_txtLevel = level,
             m_txtBetMoney = bet,
             m_txtSuperBetMulti = multiplier,
@@ -101,6 +98,7 @@ public static class InGameScreen
                 level.Entity, bet.Entity, gauges, multiplier.Entity, caption.Entity, record.Entity, autoButton,
             },
         };
+        var animator = new Animator { Controller = s_slide };
         var header = new Entity("Header") { new UIRect { SizeDelta = new Vector2(Stage.Width, HEADER_HEIGHT) }, slide, board, animator };
         return Stage.Centre(header, Stage.Width / 2, HEADER_HEIGHT / 2);
     }
