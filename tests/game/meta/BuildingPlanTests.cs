@@ -51,10 +51,11 @@ public sealed class BuildingPlanTests
         var town = Town.Load(host);
         town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
         town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
+        var leftOut = host.ServiceLog.Where(line => line.Contains("left out", StringComparison.Ordinal)).ToList();
+        Assert.True(leftOut.Count == 0, string.Join(" ", leftOut));
         Assert.Equal(count, BuildingData.buildings.Count);
         Assert.Equal(count, LandManager.buildingSettings.Count);
         Assert.Equal(count, Town.Path("MetaScreens/Land/Panel/Shop/Scroll/Rows").Children.Count);
-        Assert.DoesNotContain(host.ServiceLog, line => line.Contains("left out", StringComparison.Ordinal));
     });
 
     [Fact]

@@ -64,13 +64,13 @@ public sealed class RuleWiringTests
         foreach (var (field, rule) in Assets().Where(asset => asset.rule is CombiCards or CombiGwang))
         {
             int shown = banners.Count(banner => banner.m_combiCheck == rule);
-            Assert.True(shown == 1, $"Rules.{field} ({rule.name}) has {shown} banners; give it one Combi line in ScreenEffects.CombiBanners");
+            Assert.True(shown == 1, $"Rules.{field} ({rule.name}) has {shown} banners; give it a line in ScreenEffects.CombiBanners");
         }
         foreach (var (field, set) in Assets().Where(asset => asset.rule is CombiCards).Select(asset => (asset.field, (CombiCards)asset.rule)))
         {
             Assert.True(set.m_combiWarning?.name == set.name + " 비상", $"Rules.{field} ({set.name}) has no '{set.name} 비상' warning");
             var own = tags.Where(tag => tag.m_combiToCheck == set.m_combiWarning).ToList();
-            Assert.True(own.Count == 2, $"Rules.{field} ({set.name}) has {own.Count} alert tags; each side's row needs one");
+            Assert.True(own.Count == 2, $"Rules.{field} ({set.name}) has {own.Count} alert tags; a set gets one on each side from the second list of its row in MatchTable.Side");
             Assert.All(own, tag => Assert.Contains(set, Flatten(tag.m_calculator!.m_lstEnemyRelatedCombinations)));
         }
     });
