@@ -74,6 +74,8 @@ static partial class WindowBench
         foreach (var (width, height) in sizes)
         {
             var (steps, costs) = WindowScript.Play(width, height);
+            Console.WriteLine($"{width}x{height} clicks: " + string.Join(", ", steps.Select(s =>
+                string.Create(CultureInfo.InvariantCulture, $"{s.Phase ?? "ready"} {(s.Pixel.X < 0 ? "unreachable" : $"({s.Pixel.X:F0}, {s.Pixel.Y:F0})")}"))));
             var games = new List<WindowRun>();
             var bares = new List<WindowRun>();
             for (int i = 0; i < runs; i++)
@@ -81,7 +83,9 @@ static partial class WindowBench
                 var played = RunGame(watch, game, width, height, steps, idle);
                 games.Add(played);
                 Report("game", width, height, i, played);
-                var bare = RunBare(watch, width, height, idle);
+                // The bare window opens as large as the game did, so the first frames compare like with like, and is
+                // then sized as the game was.
+                var bare = RunBare(watch, played.Opening, width, height, idle);
                 bares.Add(bare);
                 Report("bare", width, height, i, bare);
             }
@@ -126,15 +130,15 @@ static partial class WindowBench
         }
     }
 
-    static WindowRun RunBare(ScreenWatch watch, int width, int height, double idle)
+    static WindowRun RunBare(ScreenWatch watch, ScreenWatch.Frame opening, int width, int height, double idle)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, ["bare-window", $"{width}x{height}"]);
+        var start = new ProcessStartInfo(Environment.ProcessPath!, ["bare-window", $"{opening.Width}x{opening.Height}"]);
         return Measure(watch, start, width, height, idle, (_, _) => []);
     }
 
     /// <summary>
-    /// Starts a program, waits for its first frame, sizes its window, lets its start-up settle, measures it still,
-    /// runs the rest, and ends it.
+    /// Starts a program, waits for its first frame, sizes its window as a user would (the game opens at the largest
+    /// size the display holds), lets its start-up settle, measures it still, runs the rest, and ends it.
     /// </summary>
     static WindowRun Measure(ScreenWatch watch, ProcessStartInfo start, int width, int height, double idle,
         Func<Process, ScreenWatch.Frame, List<PhaseRun>> rest)
@@ -166,7 +170,7 @@ static partial class WindowBench
             End(process);
             // The closed window uncovers the screen behind it, which is drawing too: let it pass before the next run.
             Thread.Sleep(500);
-            return new WindowRun(first.Seconds - begun, idleShare, idleFrames, peak, window, phases);
+            return new WindowRun(first.Seconds - begun, idleShare, idleFrames, peak, first, window, phases);
         }
         finally
         {

@@ -132,13 +132,14 @@ static class WindowScript
         }
     }
 
+    /// <summary>The entity at a path of names from a root, each name found anywhere below the one before.</summary>
     static Entity? Find(string path)
     {
         var names = path.Split('/');
         var entity = Scene.FindRoot(names[0]);
         foreach (var name in names[1..])
         {
-            entity = entity?.Find(name);
+            entity = entity is null ? null : ServiceShots.Below(entity, name);
         }
         return entity;
     }
