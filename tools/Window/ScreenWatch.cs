@@ -118,6 +118,18 @@ sealed unsafe partial class ScreenWatch
         XFlush(input);
     }
 
+    /// <summary>Presses and releases Escape, the game's back key, on the window under the pointer.</summary>
+    public void PressEscape()
+    {
+        const ulong Escape = 0xff1b;
+        uint code = XKeysymToKeycode(input, Escape);
+        XTestFakeKeyEvent(input, code, true, 0);
+        XFlush(input);
+        Thread.Sleep(50);
+        XTestFakeKeyEvent(input, code, false, 0);
+        XFlush(input);
+    }
+
     /// <summary>
     /// Resizes the top-level window whose place on the screen is this frame's, as a user dragging its corner would;
     /// false when no window is there.
@@ -204,6 +216,12 @@ sealed unsafe partial class ScreenWatch
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
 
     [LibraryImport("libXdamage.so.1")]
     [return: MarshalAs(UnmanagedType.Bool)]

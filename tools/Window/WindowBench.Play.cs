@@ -11,6 +11,12 @@ static partial class WindowBench
         var phases = new List<PhaseRun>();
         foreach (var step in steps)
         {
+            if (step.Back)
+            {
+                watch.PressEscape();
+                Thread.Sleep(TimeSpan.FromSeconds(step.Seconds));
+                continue;
+            }
             if (step.Pixel.X < 0)
             {
                 Thread.Sleep(TimeSpan.FromSeconds(step.Seconds));

@@ -8,14 +8,18 @@ namespace Brelmont.Tools;
 
 /// <summary>
 /// The moments the window is measured through, played headless on the real scene at a window size: the consent, the
-/// first deal, three throws, the lotto's spin with the popups it leaves, and the town's opening. It tells where each
-/// click went, in the window's pixels, and for each moment how long its moving frames took to draw in parts, as the
-/// window draws on the CPU, against drawing the same frames whole, and the share of the window they drew.
+/// lotto's spin with the popups it leaves, the town's opening and a step back out of it, then the first deal and three
+/// throws (last, as the cards they are dealt decide what a throw asks). It tells where each click went, in the
+/// window's pixels, and for each moment how long its moving frames took to draw in parts, as the window draws on the
+/// CPU, against drawing the same frames whole, and the share of the window they drew.
 /// </summary>
 static class WindowScript
 {
-    /// <summary>A click of the script: the moment it starts (null for one that only readies the next) and how long it is watched.</summary>
-    public readonly record struct Step(string? Phase, Vector2 Pixel, double Seconds);
+    /// <summary>
+    /// A click of the script, or a press of the back key: the moment it starts (null for one that only readies the
+    /// next), where, and how long it is watched.
+    /// </summary>
+    public readonly record struct Step(string? Phase, Vector2 Pixel, double Seconds, bool Back = false);
 
     /// <summary>What one moment cost headless: its frames drawn in parts, their drawing in parts and whole, and the share they drew.</summary>
     public readonly record struct Cost(string Phase, int Frames, double PartSeconds, double WholeSeconds, double Share)
@@ -35,9 +39,9 @@ static class WindowScript
         {
             var f = line.Split('\t');
             double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
-            if (f[0] == "step")
+            if (f[0] is "step" or "back")
             {
-                steps.Add(new Step(f[1].Length == 0 ? null : f[1], new Vector2((float)D(2), (float)D(3)), D(4)));
+                steps.Add(new Step(f[1].Length == 0 ? null : f[1], new Vector2((float)D(2), (float)D(3)), D(4), f[0] == "back"));
             }
             else
             {
@@ -105,23 +109,26 @@ static class WindowScript
             }
 
             Click(null, Find("Ads/AdConsent/Primary"), 2);
-            Click(Deal, Find("Popups/PlayMenu/Primary"), 5);
-            for (int i = 0; i < 3; i++)
-            {
-                var hand = ScreenReader.PlayableCards().OrderBy(c => ScreenReader.Centre(c.Entity).X).ToList();
-                Click(Throw, hand.Count > 0 ? hand[Math.Min(i, hand.Count - 1)].Entity : null, 4);
-            }
             var slot = Find("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/FreeLotto");
             Click(null, slot is not null && ScreenReader.Reaches(slot) ? slot : Find("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto"), 1.5);
             Click(Spin, Find("MetaPopups/Lotto/Wheel/Spin"), 5);
             // The draw's reward and the wheel's first-time guide close by their buttons, whatever was won.
-            for (int i = 0; i < 3 && ScreenReader.TopPopup() is { } box; i++)
+            for (int i = 0; i < 3 && ScreenReader.TopPopup() is { Name: not ("PlayMenu" or "LandButtons") } box; i++)
             {
                 var buttons = ScreenReader.Buttons(box);
                 var close = buttons.Find(b => b.button.Entity.Name is "Close" or "Ok").button ?? buttons.FirstOrDefault().button;
                 Click(null, close?.Entity, 1);
             }
             Click(Town, Find("ServiceButtons/Safe/Stage/LandMenu/Land"), 3);
+            report.Append(CultureInfo.InvariantCulture, $"back\t\t0\t0\t2\n");
+            host.Press(Key.Escape);
+            Watch(null, 2);
+            Click(Deal, Find("Popups/PlayMenu/Primary"), 5);
+            for (int i = 0; i < 3; i++)
+            {
+                var hand = ScreenReader.PlayableCards().OrderBy(c => ScreenReader.Centre(c.Entity).X).ToList();
+                Click(Throw, hand.Count > 0 ? hand[Math.Min(i, hand.Count - 1)].Entity : null, 4);
+            }
             host.Quit();
             PlatformServices.Stop();
             return report.ToString();
