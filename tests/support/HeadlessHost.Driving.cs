@@ -19,6 +19,11 @@ public sealed partial class HeadlessHost
     /// <summary>Warnings of the drawing layer, such as a picture that is missing.</summary>
     public IReadOnlyList<string> Warnings => host.Warnings;
 
+    /// <summary>The pictures the host draws from, and the folder they and the fonts are read from.</summary>
+    public PictureCache Pictures => host.Pictures;
+
+    public string ContentFolder => host.Options.ContentFolder;
+
     /// <summary>What the platform's services logged (a preference file set aside, say).</summary>
     public IReadOnlyList<string> ServiceLog => serviceLog;
 

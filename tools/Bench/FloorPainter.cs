@@ -6,8 +6,9 @@ namespace Brelmont.Tools;
 /// <summary>
 /// The least a frame's drawing can cost: every picture that lies square on the target is copied from a raster made
 /// beforehand at its size in pixels, at whole pixels and unfiltered, as a plain program that knew its frame would draw
-/// it; what is turned, tinted or sliced, the shapes and the texts are drawn by the game's painter. A frame drawn by
-/// the engine is measured against this, so needless filtering or blending in the painter shows.
+/// it; what is turned, tinted or sliced, the shapes and the texts are drawn by the game's painter. Played the calls the
+/// engine's painter was handed, it draws what that painter drew, so needless filtering or blending in the painter
+/// shows against it.
 /// </summary>
 sealed class FloorPainter(SkiaPainter painter) : IPainter, IDisposable
 {
@@ -79,8 +80,20 @@ sealed class FloorPainter(SkiaPainter painter) : IPainter, IDisposable
             painter.Picture(path, new Box(0, 0, width, height), Rgba.White);
             painter.End();
         }
-        return surface.Snapshot();
+        var image = surface.Snapshot();
+        // An opaque picture is copied, not blended, as a program that knew it would draw it.
+        if (painter.PictureState(path, new Vector2(width, height)).OpaqueInset != 0)
+        {
+            return image;
+        }
+        using (image)
+        using (var pixels = image.PeekPixels())
+        {
+            return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
+        }
     }
+
+    public void ExcludePixels(PixelRect rect) => painter.ExcludePixels(rect);
 
     public void Save() => painter.Save();
 

@@ -62,7 +62,7 @@ public class MatchFrameBenchmarks
         {
             BusyFrame();
         }
-        s_recorded = new DrawList(s_fonts!, s_painter!.PictureSize, s_surface!.PixelSize) { Recording = true };
+        s_recorded = new DrawList(s_fonts!, s_painter!.PictureSize, s_surface!.PixelSize, s_painter!.PictureState) { Recording = true };
         Runtime.Render(s_recorded, force: true);
         s_floor?.Dispose();
         s_floor = new FloorPainter(s_painter);

@@ -4,8 +4,10 @@ using Tarvik.Engine.Skia;
 namespace Brelmont.Tests;
 
 /// <summary>
-/// The window on the CPU draws only what changed since its last frame. Every frame so drawn must show what the same
-/// frame drawn whole shows, through the moments that move most: a deal, throws, the lotto's spin and the town.
+/// The window on the CPU draws only what changed since its last frame, and leaves out what opaque pictures drawn
+/// later cover. Every frame so drawn must show what the same frame drawn whole shows, and that what the frame drawn
+/// with every covered thing in it shows, through the moments that move most: a deal, throws, the lotto's spin and
+/// the town.
 /// </summary>
 public sealed class PartialFrameTests
 {
@@ -16,6 +18,10 @@ public sealed class PartialFrameTests
         {
             var town = Town.Load(host);
             using var parts = new RasterSurface((int)host.ScreenSize.X, (int)host.ScreenSize.Y);
+            using var everything = new RasterSurface(parts.Width, parts.Height);
+            using var fonts = FontLibrary.Load(host.ContentFolder);
+            using var painter = new SkiaPainter(fonts, host.Pictures);
+            var uncovered = new UncoveredPainter(painter);
             var faults = new List<string>();
             int partial = 0;
             void Frames(string phase, int count, Action? act = null)
@@ -33,6 +39,17 @@ public sealed class PartialFrameTests
                     if (Differences(parts, whole) is { } difference)
                     {
                         faults.Add($"{phase}, frame {i}: {difference}");
+                    }
+                    // Drawing everything under the covers costs a whole frame more: every tenth is enough.
+                    if (i % 10 == 0)
+                    {
+                        painter.Begin(everything.Canvas, everything.PixelSize);
+                        Runtime.Render(uncovered, force: true);
+                        painter.End();
+                        if (Differences(everything, whole) is { } hidden)
+                        {
+                            faults.Add($"{phase}, frame {i}, drawn with what is covered: {hidden}");
+                        }
                     }
                 }
             }
