@@ -46,7 +46,8 @@ public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
 
     public bool autoSignIn { get; init; } = true;
 
-    public bool autoCloudLoad { get; init; } = true;
+    // Off unless a scene asks: a cloud load at every start would roll play back to the last backup.
+    public bool autoCloudLoad { get; init; }
 
     /// <summary>The player's level: 0 until a new user is set up, then from 1.</summary>
     public static ObInt userLevel => s_userLevel;
