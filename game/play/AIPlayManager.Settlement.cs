@@ -200,13 +200,25 @@ public partial class AIPlayManager
         {
             CommonUI.ShowLotto(true);
         }
-        if (enemyMoney.Value > 0)
+        if (!LevelUpWhenBeaten(ProcReadyGame))
         {
             ProcReadyGame();
-            return;
+        }
+    }
+
+    /// <summary>
+    /// Moves to the next level when the computer's money has run out, as the result's OK does; false, changing
+    /// nothing, while it holds some.
+    /// </summary>
+    public override bool LevelUpWhenBeaten(EventEx.On onConfirm)
+    {
+        if (enemyMoney.Value > 0)
+        {
+            return false;
         }
         var next = Level.GetLevelNoLimit(userLevel.Value + 1);
-        LevelUp(next, GetBaseMoney(next ?? Level.GetLevel(userLevel.Value)), ProcReadyGame);
+        LevelUp(next, GetBaseMoney(next ?? Level.GetLevel(userLevel.Value)), onConfirm);
+        return true;
     }
 
     /// <summary>
