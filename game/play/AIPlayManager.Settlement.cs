@@ -216,8 +216,9 @@ public partial class AIPlayManager
         {
             return false;
         }
-        var next = Level.GetLevelNoLimit(userLevel.Value + 1);
-        LevelUp(next, GetBaseMoney(next ?? Level.GetLevel(userLevel.Value)), onConfirm);
+        // At the highest level the purse is only filled again.
+        var next = userLevel.Value < Level.highestLevel ? Level.GetLevelNoLimit(userLevel.Value + 1) : null;
+        LevelUp(next, GetBaseMoney(next ?? Level.GetLevelNoLimit(userLevel.Value)), onConfirm);
         return true;
     }
 
