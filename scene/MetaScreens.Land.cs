@@ -73,29 +73,18 @@ public static partial class MetaScreens
             Place(Named("Collect", Theme.Primary("수금", land.OnClickWithdraw, 230)), TopRight, new Vector2(-16, -14)),
             remain,
         };
+        // The way back to the table shows only away from it, as the land does.
+        var back = new UIButtonBackToGoStop();
+        var board = Named("Board", Theme.Secondary("고스톱판", back.OnClick, 210));
+        board.Add(back);
         var buttons = new Entity("LandButtons")
         {
             At(BottomCentre, Vector2.Zero, new Vector2(720, LandButtonsHeight)),
             new Image { Picture = Art.Header, Colour = Theme.Wood },
             Place(Theme.Row(Named("Shop", Theme.Primary("건물 상점", () => shop.SetActive(true), 210)), detail,
-                Named("Board", Theme.Secondary("고스톱판", land.OnClickBoard, 210))), Centre, new Vector2(0, 4)),
+                board), Centre, new Vector2(0, 4)),
         };
         closeShop.OnClick = () => shop.SetActive(false);
-        // The back key closes the open shop; with the land out of sight it is the table's, as ever.
-        shop.Add(new UIFocusObject
-        {
-            onEscapeKey = () =>
-            {
-                if (UIInGame.currentMode.value == UIInGame.MODE.LAND)
-                {
-                    shop.SetActive(false);
-                }
-                else
-                {
-                    UIEventManager.onInputEscape.Call();
-                }
-            },
-        });
         panel.Add(town);
         // Over the town only: the bars and the shop cover the rent texts.
         panel.Add(IncomeTexts(landMap));

@@ -26,7 +26,8 @@ public static partial class MetaScreens
             m_colMoneyRise = Theme.Gain,
             m_colMoneyFall = Theme.Loss,
         };
-        var closeButton = Theme.CloseButton(static () => { });
+        // The shop stays up while the land slides away; the back key then belongs to the table.
+        var closeButton = Theme.CloseButton(static () => { }, static () => UIInGame.currentMode.value == UIInGame.MODE.LAND);
         close = closeButton.Get<Button>()!;
         return new Entity("Shop")
         {
@@ -87,7 +88,7 @@ public static partial class MetaScreens
         upgrade.Add(Place(Sized(upgradePrice, 230, 24), TopCentre, new Vector2(0, 24)));
         var upgradeMax = Hidden(Mark("인테리어 최고", 230));
         var buyMax = Hidden(Mark("최대 보유", 230));
-        var speedUp = Named("SpeedUp", VideoButton("1시간 단축", rewarded => item?.OnReduceBuildTime(rewarded), () => item?.OnAdUnavailable(), 230));
+        var speedUp = Named("SpeedUp", ServiceScreens.VideoButton("1시간 단축", rewarded => item?.OnReduceBuildTime(rewarded), () => item?.OnAdUnavailable(), width: 230));
         var finish = Named("Finish", Theme.Primary("완료", () => item?.OnClickBuildComplete(), 230));
         var building = Hidden(new Entity("Construction")
         {

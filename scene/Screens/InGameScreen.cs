@@ -79,8 +79,11 @@ public static class InGameScreen
         autoButton.Add(auto);
         autoButton.Add(autoMark);
 
+        // It slides with the land, which slides on real time, so a paused game does not hold it out of place.
+        var animator = new Animator { Controller = s_slide, UnscaledTime = true };
         var board = new UIPlayBoard
         {
+            m_animator = animator,
             m_txtLevel = level,
             m_txtBetMoney = bet,
             m_txtSuperBetMulti = multiplier,
@@ -98,7 +101,6 @@ public static class InGameScreen
                 level.Entity, bet.Entity, gauges, multiplier.Entity, caption.Entity, record.Entity, autoButton,
             },
         };
-        var animator = new Animator { Controller = s_slide };
         var header = new Entity("Header") { new UIRect { SizeDelta = new Vector2(Stage.Width, HEADER_HEIGHT) }, slide, board, animator };
         return Stage.Centre(header, Stage.Width / 2, HEADER_HEIGHT / 2);
     }
@@ -249,7 +251,8 @@ public static class InGameScreen
         {
             layer.Add(Counter(rows[row], rule));
         }
-        (int row, CombiCards set)[] sets = [(1, Rules.Godori), (2, Rules.HongDan), (2, Rules.CheongDan), (2, Rules.ChoDan)];
+        // Every set a row watches gets its alert tag, so a set listed on a row needs nothing more here.
+        var sets = rows.SelectMany((calculator, row) => (calculator.m_lstEnemyRelatedCombinations ?? []).OfType<CombiCards>().Select(set => (row, set)));
         // The ribbon row holds three sets whose newest cards lie close together, so its tags stack upward by a tag's height.
         var onRow = new int[rows.Length];
         foreach (var (row, set) in sets)

@@ -38,6 +38,27 @@ public sealed class LandScreenTests
     });
 
     [Fact]
+    public void The_header_slides_out_for_the_land_and_back_with_the_board_which_the_land_button_alone_leads_to() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        var header = Town.Path("InGame/Safe/Stage/Header/Slide");
+        var back = Town.Path("MetaScreens/Land/Panel/LandButtons/Row/Board");
+        float shown = HeadlessHost.CentreOf(header).Y;
+        Assert.NotNull(back.Get<UIButtonBackToGoStop>());
+        Assert.False(back.ActiveSelf);
+
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        // Up past the top of the screen.
+        Assert.True(HeadlessHost.CentreOf(header).Y < 0, $"the header stands at {HeadlessHost.CentreOf(header).Y}");
+        Assert.True(back.ActiveSelf);
+
+        town.Press(back);
+        Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
+        Assert.Equal(shown, HeadlessHost.CentreOf(header).Y);
+        Assert.False(back.ActiveSelf);
+    });
+
+    [Fact]
     public void The_floating_rent_texts_go_back_to_their_pool_and_scroll_again() => HeadlessHost.Run(static host =>
     {
         Town.Load(host);
@@ -217,7 +238,7 @@ public sealed class LandScreenTests
         string data = System.IO.Path.Combine(AppContext.BaseDirectory, "data");
         using var plan = System.Text.Json.JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(data, Brelmont.Art.TownPlan)));
         var map = Town.Path("MetaScreens/Land/Panel/Town/Land");
-        Assert.Equal(12, map.Children.Count);
+        Assert.Equal(BuildingPlanTests.ShippedRows().Count, map.Children.Count);
         float lastY = float.MaxValue;
         foreach (var lot in plan.RootElement.GetProperty("lots").EnumerateArray())
         {
