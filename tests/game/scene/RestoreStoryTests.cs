@@ -134,10 +134,14 @@ public sealed class RestoreStoryTests
         return notice;
     }
 
+    /// <summary>Presses a button of the options, opening them first when they are closed, and answers its question yes.</summary>
     static void Ask(HeadlessHost host, string button)
     {
-        host.Click(Find("ServiceButtons", "SideButtons", "Options"));
-        Shown(host, Find("MetaPopups", "Options", "Dialog"));
+        if (!Find("MetaPopups", "Options", "Dialog").ActiveInHierarchy)
+        {
+            host.Click(Find("ServiceButtons", "SideButtons", "Options"));
+            Shown(host, Find("MetaPopups", "Options", "Dialog"));
+        }
         host.Click(Find("MetaPopups", "Options", "Cloud", button));
         Shown(host, Find("Notices", "PopupYesNo", "Dialog"));
         host.Click(Find("Notices", "PopupYesNo", "Primary"));
