@@ -203,7 +203,8 @@ public sealed partial class PictureCache
 
     SKImage RasterNow(PictureSource source, RasterKey key)
     {
-        var (image, inset) = Rasterize(source.Vector!, key.Width, key.Height);
+        // Made on the frame's own time, for a nine-slice that never covers anything: how far in it is opaque is not asked.
+        var (image, inset) = Rasterize(source.Vector!, key.Width, key.Height, measureInset: false);
         Store(key, image, inset);
         return image;
     }
@@ -238,7 +239,7 @@ public sealed partial class PictureCache
     }
 
     /// <summary>The raster of a picture at a size, and how far in from its edges it is opaque.</summary>
-    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height)
+    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
     {
         var cull = picture.CullRect;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -248,13 +249,12 @@ public sealed partial class PictureCache
         canvas.Translate(-cull.Left, -cull.Top);
         canvas.DrawPicture(picture);
         var drawn = surface.Snapshot();
-        float inset = OpaqueInset(drawn);
-        if (inset != 0 || Marked(drawn) is not { } opaque)
+        if (Marked(drawn) is { } opaque)
         {
-            return (drawn, inset);
+            drawn.Dispose();
+            return (opaque, 0);
         }
-        drawn.Dispose();
-        return (opaque, 0);
+        return (drawn, measureInset ? OpaqueInset(drawn) : -1);
     }
 
     /// <summary>
