@@ -55,6 +55,7 @@ static partial class Interface
             }
         }
         s_layoutQueue.Clear();
+        SnapSlidingSubtrees();
     }
 
     static void SortCanvases()
