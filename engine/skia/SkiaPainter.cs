@@ -87,13 +87,18 @@ public sealed class SkiaPainter : IPainter, IDisposable
         Canvas.SetMatrix(m);
     }
 
-    public bool BeginLayer(object key, PixelRect area)
+    public bool BeginLayer(object key, PixelRect area, PixelRect redraw)
     {
         if (outside is not null || area.IsEmpty)
         {
             return false;
         }
-        if (!layers.TryGetValue(key, out var kept) || kept.Width != area.Width || kept.Height != area.Height)
+        bool fits = layers.TryGetValue(key, out var kept) && kept.Width == area.Width && kept.Height == area.Height;
+        if (!redraw.IsEmpty && !fits)
+        {
+            return false;
+        }
+        if (!fits)
         {
             kept.Surface?.Dispose();
             layers.Remove(key);
@@ -110,8 +115,14 @@ public sealed class SkiaPainter : IPainter, IDisposable
         canvas = surface.Canvas;
         canvas.RestoreToCount(1);
         canvas.ResetMatrix();
-        canvas.Clear(SKColors.Transparent);
+        // Saved, so the redraw's clip goes with the layer's end.
+        canvas.Save();
         canvas.Translate(-area.Left, -area.Top);
+        if (!redraw.IsEmpty)
+        {
+            canvas.ClipRect(new SKRect(redraw.Left, redraw.Top, redraw.Right, redraw.Bottom), SKClipOperation.Intersect, false);
+        }
+        canvas.Clear(SKColors.Transparent);
         canvas.Save();
         return true;
     }

@@ -63,10 +63,10 @@ public interface IPainter : ITextMeasurer
 
     /// <summary>
     /// Sends the drawing that follows, until <see cref="EndLayer"/>, into a raster kept under the key, covering this
-    /// rectangle of the target's pixels, in place of whatever it held. False when the painter keeps no rasters; the
-    /// drawing then goes to the target as before.
+    /// rectangle of the target's pixels: in place of whatever it held, or with a redraw rectangle (not empty) only
+    /// there, the rest kept. False when the painter keeps no rasters, or no such raster to redraw a part of.
     /// </summary>
-    bool BeginLayer(object key, PixelRect area) => false;
+    bool BeginLayer(object key, PixelRect area, PixelRect redraw) => false;
 
     /// <summary>Ends the drawing into a raster begun by <see cref="BeginLayer"/>.</summary>
     void EndLayer()

@@ -29,7 +29,7 @@ static partial class Interface
     static bool s_tracking;
     static readonly List<Span> s_spans = [];
     static readonly List<Span> s_slid = [];
-    static readonly Dictionary<Entity, (int Shape, PixelRect Area, bool Used)> s_layers = new(ReferenceEqualityComparer.Instance);
+    static readonly Dictionary<Entity, LayerState> s_layers = new(ReferenceEqualityComparer.Instance);
     static readonly List<Entity> s_layerRoots = [];
     static bool[] s_everything = [];
     static (PixelRect A, PixelRect B)[] s_uncovered = [];
@@ -247,27 +247,83 @@ static partial class Interface
             return false;
         }
         int ox = (int)span.Origin.X, oy = (int)span.Origin.Y;
-        var place = new PixelRect(area.Left - ox, area.Top - oy, area.Right - ox, area.Bottom - oy);
+        var place = area.Offset(-ox, -oy);
         int hash = shape.ToHashCode();
-        if (s_layers.TryGetValue(span.Root, out var kept) && kept.Shape == hash && kept.Area == place)
+        if (!s_layers.TryGetValue(span.Root, out var kept))
         {
-            s_layers[span.Root] = kept with { Used = true };
+            kept = new LayerState();
+            s_layers[span.Root] = kept;
+        }
+        kept.Used = true;
+        if (kept.Drawn && kept.Shape == hash && kept.Area == place)
+        {
             return true;
         }
-        if (!painter.BeginLayer(span.Root, area))
+        // What changed inside it (a counter, a bar filling) is drawn again in its raster, the rest kept.
+        var redraw = default(PixelRect);
+        var before = kept.Items;
+        kept.Items = kept.Spare;
+        kept.Spare = before;
+        kept.Items.Clear();
+        for (int i = span.FirstItem; i < span.EndItem; i++)
+        {
+            var now = (items[i].Bounds.Offset(-ox, -oy), items[i].Shape);
+            if (!kept.Items.TryAdd(items[i].Graphic, now))
+            {
+                var twice = kept.Items[items[i].Graphic];
+                kept.Items[items[i].Graphic] = (twice.Item1.Union(now.Item1), HashCode.Combine(twice.Item2, now.Item2));
+            }
+        }
+        foreach (var (graphic, now) in kept.Items)
+        {
+            if (!before.Remove(graphic, out var was))
+            {
+                redraw = redraw.Union(now.Item1);
+            }
+            else if (was != now)
+            {
+                redraw = redraw.Union(was.Item1).Union(now.Item1);
+            }
+        }
+        foreach (var (_, gone) in before)
+        {
+            redraw = redraw.Union(gone.Item1);
+        }
+        before.Clear();
+        redraw = redraw.Intersect(place);
+        bool part = kept.Drawn && kept.Area == place && redraw.Area * 2 < place.Area;
+        var target = part ? redraw.Offset(ox, oy) : area;
+        kept.Drawn = false;
+        if (!painter.BeginLayer(span.Root, area, part ? target : default))
         {
             return false;
         }
         if (s_everything.Length < items.Count)
         {
             s_everything = new bool[s_wanted.Length];
-            Array.Fill(s_everything, true);
             s_uncovered = new (PixelRect, PixelRect)[s_everything.Length];
+        }
+        for (int i = span.FirstItem; i < span.EndItem; i++)
+        {
+            s_everything[i] = items[i].Bounds.Intersects(target);
         }
         s_record.Replay(painter, s_everything, s_uncovered, span.FirstCommand, span.EndCommand);
         painter.EndLayer();
-        s_layers[span.Root] = (hash, place, true);
+        kept.Shape = hash;
+        kept.Area = place;
+        kept.Drawn = true;
         return true;
+    }
+
+    /// <summary>A sliding subtree's raster as last drawn: its hash, its pixels from its origin, and each graphic's.</summary>
+    sealed class LayerState
+    {
+        public int Shape;
+        public PixelRect Area;
+        public bool Used;
+        public bool Drawn;
+        public Dictionary<Graphic, (PixelRect, int)> Items = new(ReferenceEqualityComparer.Instance);
+        public Dictionary<Graphic, (PixelRect, int)> Spare = new(ReferenceEqualityComparer.Instance);
     }
 
     /// <summary>Frees the rasters of subtrees that no longer slide.</summary>
@@ -284,7 +340,7 @@ static partial class Interface
             var kept = s_layers[root];
             if (kept.Used)
             {
-                s_layers[root] = kept with { Used = false };
+                kept.Used = false;
             }
             else
             {
