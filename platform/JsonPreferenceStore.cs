@@ -190,10 +190,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         var backupPath = FilePath + AtomicFile.BackupSuffix;
         var file = AtomicFile.Examine(FilePath, MaxFileBytes, Parse, out var fileFault);
         var backup = AtomicFile.Examine(backupPath, MaxFileBytes, Parse, out var backupFault);
-        if (file is { Checked: false } && backup is not null && LostEntries(file.Values, backup.Values) is { } lost)
+        if (file is { Checked: false } && Unchecked(file, backup) is { } reason)
         {
-            fileFault = $"it no longer holds {lost} of the entries of {backupPath}";
+            fileFault = reason;
             file = null;
+        }
+        if (backup is { Checked: false, Values.Count: 0 })
+        {
+            backupFault = "it holds no entries and no checksum";
+            backup = null;
         }
 
         var damaged = fileFault is not null || backupFault is not null;
@@ -215,6 +220,21 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
             _ => PreferenceLoad.New,
         };
         return _copies.Count > 0 ? new Dictionary<string, PreferenceValue>(_copies[0].Values) : [];
+    }
+
+    // Why a file without a checksum is not the save it claims to be, or null when it may be one written before
+    // there were checksums: such a file is never empty, and its previous copy is older, so has none either.
+    string? Unchecked(Parsed file, Parsed? backup)
+    {
+        if (file.Values.Count == 0)
+            return "it holds no entries and no checksum";
+        if (backup is null)
+            return null;
+        if (backup.Checked)
+            return "it has lost the checksum that its previous copy has";
+        return LostEntries(file.Values, backup.Values) is { } lost
+            ? $"it no longer holds {lost} of the entries of {FilePath + AtomicFile.BackupSuffix}"
+            : null;
     }
 
     // How many of the previous copy's entries the file lacks, an entry set aside under a longer name counting as

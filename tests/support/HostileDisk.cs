@@ -17,7 +17,14 @@ public static class HostileDisk
     {
         if (!OperatingSystem.IsLinux() || !Run("chattr", "+i", path))
             return null;
-        return new Undo(() => Run("chattr", "-i", path));
+        return new Undo(() => Release(path));
+    }
+
+    /// <summary>Lets a file made immutable be changed again; nothing where the system has no such mark.</summary>
+    public static void Release(string path)
+    {
+        if (OperatingSystem.IsLinux())
+            Run("chattr", "-i", path);
     }
 
     /// <summary>
