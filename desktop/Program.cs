@@ -25,7 +25,7 @@ static class Program
             }
             else
             {
-                log.Error(e.InnerException is null ? e.Message : $"{e.Message} ({e.InnerException.GetType().Name}: {e.InnerException.Message})");
+                log.Error(e.Message);
             }
             Console.Error.WriteLine($"Brelmont cannot start: {e.Message}");
             return 1;

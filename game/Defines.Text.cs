@@ -116,8 +116,8 @@ public static partial class Defines
         public static readonly string SPECIAL_REWARD_1_MESSAGE =
             "1.2.26 버전에서 오류가 발견되어서 긴급 수정하였으며, 특별 보상금이 지급되었습니다.";
         public static readonly string SAVE_FAILED_TITLE = "데이터 저장 실패";
-        public static readonly string SAVE_FAILED_DISK_FULL_MESSAGE = "저장 공간이 부족해서 진행 상황을 저장할 수 없습니다." + NL + "공간을 비워 주세요.";
-        public static readonly string SAVE_FAILED_NO_PERMISSION_MESSAGE = "저장 폴더에 쓸 권한이 없어서 진행 상황을 저장할 수 없습니다." + NL + "폴더의 권한을 확인해 주세요.";
+        public static readonly string SAVE_FAILED_DISK_FULL_MESSAGE = "저장 공간이 부족해서" + NL + "진행 상황을 저장할 수 없습니다." + NL + "공간을 비워 주세요.";
+        public static readonly string SAVE_FAILED_NO_PERMISSION_MESSAGE = "저장 폴더에 쓸 권한이 없어서" + NL + "진행 상황을 저장할 수 없습니다." + NL + "폴더의 권한을 확인해 주세요.";
         public static readonly string SAVE_FAILED_OTHER_MESSAGE = "진행 상황을 저장할 수 없습니다." + NL + "저장 폴더를 확인해 주세요.";
         public static readonly string SAVE_RETRY_MESSAGE = "게임은 저장을 계속 다시 시도합니다.";
         public static readonly string SAVE_FAILED_AT_QUIT_MESSAGE = "마지막 진행 상황을 저장하지 못했습니다.";
