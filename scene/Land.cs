@@ -12,6 +12,11 @@ public static class Land
 {
     static readonly Vector2 BOTTOM_LEFT = Vector2.Zero;
     static readonly Vector2 BOTTOM_CENTRE = new(0.5f, 0f);
+    const float BadgeLift = 4;
+    const float BadgeHeight = 30;
+
+    /// <summary>How far above a building's foot its unit count reaches; the rent texts float from above it.</summary>
+    public const float BadgeTop = BadgeLift + BadgeHeight;
 
     /// <summary>One lot of the town's plan: the building standing there, its picture and its point on the ground.</summary>
     readonly record struct Lot(int Building, string Picture, Vector2 Point);
@@ -65,7 +70,7 @@ public static class Land
         var amount = new Label { Text = "0", Size = 22, MinSize = 22, Face = FontFace.Display, Colour = Theme.Cream, Wrap = false };
         var badge = new Entity("Amount")
         {
-            new UIRect { AnchorMin = BOTTOM_CENTRE, AnchorMax = BOTTOM_CENTRE, Pivot = BOTTOM_CENTRE, SizeDelta = new(44f, 30f), AnchoredPosition = new(0f, 4f) },
+            new UIRect { AnchorMin = BOTTOM_CENTRE, AnchorMax = BOTTOM_CENTRE, Pivot = BOTTOM_CENTRE, SizeDelta = new(44f, BadgeHeight), AnchoredPosition = new(0f, BadgeLift) },
             new Image { Picture = Art.Pill, RaycastTarget = false },
             new Entity("Text") { new UIRect().Fill(), amount },
         };

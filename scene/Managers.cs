@@ -29,6 +29,8 @@ public static class Managers
         yield return new Entity("Managers")
         {
             new TimeManager(),
+            // The game's rate at start, 60 frames a second; the options switch it and keep the player's choice.
+            new FrameRateManager(),
             new LottoManager { m_table = Resources.ReadText(Tables.LOTTO) },
             new LandManager { m_tableBuilding = Resources.ReadText(Tables.BUILDINGS), m_tranRootBuildings = land.Transform },
             new GostopAnalytics(),

@@ -9,6 +9,17 @@ public static partial class MetaScreens
     static Entity LandScreen(Entity landMap, out UILand land)
     {
         var balance = Theme.Money();
+        // The balance slides to each new amount: down in the loss colour when collected; the steady rise of the rent
+        // keeps the money colour.
+        var balanceCounter = new UITextSliderMoney
+        {
+            m_szPostfix = Defines.Text.CURRENCY,
+            duration = 0.6f,
+            unscaledTime = true,
+            positiveColor = balance.Colour,
+            negativeColor = Theme.Loss,
+        };
+        balance.Entity.Add(balanceCounter);
         var income = Theme.OnTable();
         var cooldown = Theme.OnTable();
         var fill = new UIRect { SizeDelta = Vector2.Zero };
@@ -28,10 +39,10 @@ public static partial class MetaScreens
         var detail = Named("Owned", Theme.Secondary("보유 건물", UIRealEstateDetail.ShowDetail, 210));
         var panel = new Entity("Panel") { new UIRect().Fill(), new Image { Colour = Theme.Felt } };
         var animator = SlideAnimator();
+        // The balance's text is its counter's to write, so the panel is not given it.
         land = new UILand
         {
             m_animator = animator,
-            m_txtBuildingAccount = balance,
             m_objWithdrawAlarm = alarm,
             m_objRemainSec = remain,
             m_txtWithdrawRemainSec = cooldown,
@@ -62,12 +73,16 @@ public static partial class MetaScreens
             Place(Named("Collect", Theme.Primary("수금", land.OnClickWithdraw, 230)), TopRight, new Vector2(-16, -14)),
             remain,
         };
+        // The way back to the table shows only away from it, as the land does.
+        var back = new UIButtonBackToGoStop();
+        var board = Named("Board", Theme.Secondary("고스톱판", back.OnClick, 210));
+        board.Add(back);
         var buttons = new Entity("LandButtons")
         {
             At(BottomCentre, Vector2.Zero, new Vector2(720, LandButtonsHeight)),
             new Image { Picture = Art.Header, Colour = Theme.Wood },
             Place(Theme.Row(Named("Shop", Theme.Primary("건물 상점", () => shop.SetActive(true), 210)), detail,
-                Named("Board", Theme.Secondary("고스톱판", land.OnClickBoard, 210))), Centre, new Vector2(0, 4)),
+                board), Centre, new Vector2(0, 4)),
         };
         closeShop.OnClick = () => shop.SetActive(false);
         // The back key closes the open shop; with the land out of sight it is the table's, as ever.
@@ -92,7 +107,7 @@ public static partial class MetaScreens
         panel.Add(buttons);
         panel.Add(shop);
         // The panel stays live while hidden, so the town's buildings keep their saves and rent texts going.
-        return new Entity("Land") { new UIRect().Fill(), animator, land, panel };
+        return new Entity("Land") { new UIRect().Fill(), animator, land, new MoneyFeed { m_source = PlayManager.buildingAccount, m_slider = balanceCounter }, panel };
     }
 
     /// <summary>Slides the panel in from the right while "Show" is set, and out past the right edge when it is not.</summary>
@@ -133,22 +148,25 @@ public static partial class MetaScreens
     {
         var template = new Template(static () =>
         {
+            const float Height = 36;
             var text = Theme.OnTable();
             text.Colour = Theme.Gain;
-            text.Entity.Transform.Rect!.SizeDelta = new Vector2(220, 36);
+            text.Entity.Transform.Rect!.SizeDelta = new Vector2(220, Height);
             var sct = new UIIncomeSCT { m_txtIncome = text };
-            // The text rises from where it was placed; the scroll's end hands it back to the pool.
+            // Placed at the building's foot, the text starts just above the unit count there and rises from it, so
+            // it never covers the count; the scroll's end hands it back to the pool.
+            const float Start = Land.BadgeTop + 4 + Height / 2;
             var scroll = new AnimationClip
             {
                 Name = "Scroll",
-                Tracks = [new AnimationTrack { Path = "Text", Property = AnimatedProperty.PositionY, Keys = [new(0, 0), new(1.5f, 70)], Ease = Ease.Out }],
+                Tracks = [new AnimationTrack { Path = "Text", Property = AnimatedProperty.PositionY, Keys = [new(0, Start), new(1.5f, Start + 70)], Ease = Ease.Out }],
             };
             var animator = new Animator
             {
                 Controller = new AnimatorController { States = [new AnimatorState { Name = "Scroll", Clip = scroll }], DefaultState = "Scroll" },
                 OnEnded = _ => sct.FinishScroll(),
             };
-            return new Entity("Income") { new UIRect { SizeDelta = new Vector2(220, 36) }, sct, animator, text.Entity };
+            return new Entity("Income") { new UIRect { SizeDelta = new Vector2(220, Height) }, sct, animator, text.Entity };
         });
         return new Entity("IncomeTexts")
         {

@@ -21,7 +21,7 @@ public static partial class MetaScreens
         var spinning = WithInk(Theme.Heading("두근두근..."), Theme.Cream);
         var close = Named("Close", Theme.Secondary("닫기", () => lotto?.Close(), 200));
         var toLand = Named("ToLand", Theme.Secondary("부동산", () => lotto?.OnClickLand(), 200));
-        var again = Named("Again", VideoButton("한 번 더", rewarded => lotto?.OnClickAd(rewarded), () => lotto?.OnAdUnavailable(), 300));
+        var again = Named("Again", ServiceScreens.VideoButton("한 번 더", rewarded => lotto?.OnClickAd(rewarded), () => lotto?.OnAdUnavailable(), width: 300));
         var hint = WithInk(Theme.Body("무료 복권을 받았습니다! 매일 복권으로 현금을 모아 보세요."), Theme.Cream);
         var finished = Named("Finished", Theme.Row(close, toLand));
         var tutorial = Named("Tutorial", Theme.Column(hint.Entity, Theme.Row(Named("Close", Theme.Secondary("닫기", () => lotto?.Close(), 200)),

@@ -28,7 +28,7 @@ public static partial class MetaScreens
         var attend = Named("Attend", Theme.Primary("출석하기", () => popup?.OnClickConfirm(), 260));
         var overtime = Named("Bonus", Theme.Primary("보너스 받기", () => popup?.OnClickOvertimeBonus(), 260));
         var close = Named("Confirm", Theme.Secondary("확인", () => popup?.OnClickConfirm(), 260));
-        var missed = Named("Missed", VideoButton("놓친 날 출석", rewarded =>
+        var missed = Named("Missed", ServiceScreens.VideoButton("놓친 날 출석", rewarded =>
         {
             if (rewarded)
             {
@@ -100,8 +100,8 @@ public static partial class MetaScreens
         var title = Theme.Title("파산!");
         var body = Theme.Body("현금이 모두 떨어졌습니다. 광고를 보고 다시 일어서세요.");
         UIPopupBankruptcy? popup = null;
-        var lotto = Named("Lotto", VideoButton("복권 한 장 받기", rewarded => popup?.OnWatchAdLotto(rewarded), () => popup?.OnAdUnavailable()));
-        var rent = Named("Rent", VideoButton("월세 받고 재기", rewarded => popup?.OnWatchAdWithdrawNow(rewarded), () => popup?.OnAdUnavailable()));
+        var lotto = Named("Lotto", ServiceScreens.VideoButton("복권 한 장 받기", rewarded => popup?.OnWatchAdLotto(rewarded), () => popup?.OnAdUnavailable()));
+        var rent = Named("Rent", ServiceScreens.VideoButton("월세 받고 재기", rewarded => popup?.OnWatchAdWithdrawNow(rewarded), () => popup?.OnAdUnavailable()));
         var root = Theme.Dialog(title, body.Entity, lotto, rent);
         popup = new UIPopupBankruptcy { m_objRoot = root, m_objLottoButton = lotto };
         root.SetActive(false);
@@ -113,7 +113,7 @@ public static partial class MetaScreens
         var title = Theme.Title();
         var body = Theme.Body("광고를 보고 복권 한 장을 받아 보세요.");
         UIPopupNotEnoughMoney? popup = null;
-        var watch = VideoButton("복권 한 장 받기", rewarded => popup?.OnWatchAd(rewarded), () => popup?.OnAdUnavailable());
+        var watch = ServiceScreens.VideoButton("복권 한 장 받기", rewarded => popup?.OnWatchAd(rewarded), () => popup?.OnAdUnavailable());
         var root = Theme.WithClose(Theme.Dialog(title, body.Entity, watch), () => popup?.OnClickClose());
         popup = new UIPopupNotEnoughMoney { m_objRoot = root, m_txtTitle = title };
         root.SetActive(false);
@@ -125,7 +125,7 @@ public static partial class MetaScreens
         var title = Theme.Title("수금 대기중");
         var body = Theme.Body("월세는 2시간마다 받을 수 있습니다. 광고를 보면 지금 바로 받을 수 있어요.");
         UIPopupWithdrawCooltime? popup = null;
-        var watch = VideoButton("지금 수금", rewarded => popup?.OnWatchAd(rewarded), () => popup?.OnAdUnavailable());
+        var watch = ServiceScreens.VideoButton("지금 수금", rewarded => popup?.OnWatchAd(rewarded), () => popup?.OnAdUnavailable());
         var giveUp = Named("GiveUp", Theme.Secondary("기다리기", () => popup?.OnClickGiveUp()));
         var root = Theme.Dialog(title, body.Entity, watch, giveUp);
         popup = new UIPopupWithdrawCooltime { m_objRoot = root };

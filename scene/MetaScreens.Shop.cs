@@ -87,7 +87,7 @@ public static partial class MetaScreens
         upgrade.Add(Place(Sized(upgradePrice, 230, 24), TopCentre, new Vector2(0, 24)));
         var upgradeMax = Hidden(Mark("인테리어 최고", 230));
         var buyMax = Hidden(Mark("최대 보유", 230));
-        var speedUp = Named("SpeedUp", VideoButton("1시간 단축", rewarded => item?.OnReduceBuildTime(rewarded), () => item?.OnAdUnavailable(), 230));
+        var speedUp = Named("SpeedUp", ServiceScreens.VideoButton("1시간 단축", rewarded => item?.OnReduceBuildTime(rewarded), () => item?.OnAdUnavailable(), width: 230));
         var finish = Named("Finish", Theme.Primary("완료", () => item?.OnClickBuildComplete(), 230));
         var building = Hidden(new Entity("Construction")
         {

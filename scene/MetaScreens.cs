@@ -85,21 +85,4 @@ public static partial class MetaScreens
         entity.SetActive(false);
         return entity;
     }
-
-    /// <summary>
-    /// A button behind a rewarded video: the video service decides when it plays, and the screen hears the close with
-    /// whether the reward was granted, or that no video could be played.
-    /// </summary>
-    static Entity VideoButton(string text, EventEx.On<bool> onClose, EventEx.On? onUnavailable, float width = Theme.ButtonWidth + 80)
-    {
-        var entity = Theme.Video(text, static () => { }, width);
-        entity.Add(new UIButtonRV
-        {
-            m_uiHandle = new UIHndButtonRV { m_objButton = entity, m_btnReward = entity.Get<Button>() },
-            m_eventOnClose = new UIButtonRV.OnCloseEvent(onClose),
-            m_eventOnVideoUnavailable = onUnavailable,
-            m_szLogValue = text,
-        });
-        return entity;
-    }
 }

@@ -10,6 +10,7 @@ public static class AttendanceManager
 {
     const int WAGE_PRIZE_INDEX = 2;
     const int BONUS_PRIZE_INDEX = 3;
+    const string LOCAL_KEY_HELD_SINCE = "ATTENDANCE_HELD_SINCE";
 
     /// <summary>A claim changed the record.</summary>
     public static EventEx.Type<AttendanceRecord> onChangedRecord;
@@ -24,6 +25,24 @@ public static class AttendanceManager
 
     /// <summary>The week's record; a new one is made when none was loaded, and saved with the next save.</summary>
     public static AttendanceRecord record => m_cloudRecord.value ??= new AttendanceRecord();
+
+    /// <summary>
+    /// The week's record, reset when a new week has begun. A week start ahead of the clock holds only until the next
+    /// midnight; when it was first seen is kept on the device, so a restart does not hold it longer.
+    /// </summary>
+    public static AttendanceRecord InitializeWeek(int iUserLevel, DateTime now)
+    {
+        var current = record;
+        long ticks = EncryptPrefs.GetLong(LOCAL_KEY_HELD_SINCE, 0);
+        var held = ticks > 0 && ticks <= DateTime.MaxValue.Ticks ? new DateTime(ticks) : default;
+        current.heldSince = held;
+        current.Initialize(iUserLevel, now);
+        if (current.heldSince != held)
+        {
+            EncryptPrefs.SetLong(LOCAL_KEY_HELD_SINCE, current.heldSince.Ticks);
+        }
+        return current;
+    }
 
     /// <summary>Makes the persisted record exist, so that it takes part in every load and save from the start.</summary>
     public static void Initialize() => DebugEmpty.LogFormat("AttendanceManager.Initialize() - {0}", m_cloudRecord.key);

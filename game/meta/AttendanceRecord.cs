@@ -22,11 +22,21 @@ public class AttendanceRecord
     DateTime m_dateLastInitialized = DateTime.MinValue;
     List<DayOfWeek> m_lstRewardedDays = [];
     bool m_bRewardedOvertime;
+    // When a week start ahead of the clock was first seen; not part of the saved record.
+    [NonSerialized]
+    DateTime m_dateHeldSince;
 
     /// <summary>The user level when the week began; it chooses the lotto row of the week's rewards.</summary>
     public int initUserLevel => m_initUserLevel;
 
     public DateTime initializedDate => m_dateLastInitialized;
+
+    /// <summary>When a week start ahead of the clock was first seen; the zero date while none is.</summary>
+    public DateTime heldSince
+    {
+        get => m_dateHeldSince;
+        set => m_dateHeldSince = value;
+    }
 
     /// <summary>The weekdays claimed this week, in claiming order.</summary>
     public IReadOnlyList<DayOfWeek> rewardedDays => days;
@@ -41,10 +51,22 @@ public class AttendanceRecord
     // A stream written without the list still reads as a record with no day claimed.
     List<DayOfWeek> days => m_lstRewardedDays ??= [];
 
-    /// <summary>Starts a new week when the Monday 00:00 after the last start has passed; otherwise changes nothing.</summary>
+    /// <summary>
+    /// Starts a new week when the Monday 00:00 after the last start has passed, or at the first midnight after a
+    /// start ahead of <paramref name="now"/> was seen; otherwise changes nothing.
+    /// </summary>
     public void Initialize(int iUserLevel, DateTime now)
     {
-        if (!DateTimeExtensions.HasWeekPassed(m_dateLastInitialized, now))
+        // A week start ahead of the clock (one that ran fast, a restored backup) would keep its claimed days for
+        // as many days; it holds only until the next midnight, and then a new week begins.
+        bool passed = m_dateLastInitialized > now
+            ? DateTimeExtensions.HasDayPassed(m_dateLastInitialized, now, ref m_dateHeldSince)
+            : DateTimeExtensions.HasWeekPassed(m_dateLastInitialized, now);
+        if (m_dateLastInitialized <= now || passed)
+        {
+            m_dateHeldSince = default;
+        }
+        if (!passed)
         {
             return;
         }

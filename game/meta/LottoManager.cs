@@ -14,6 +14,7 @@ public class LottoManager : Component
     public const string LOCAL_KEY_LOTTO_DAY_REMAINS = "LOTTO_DAY_REMAINS";
     public const string LOCAL_KEY_LAST_LOTTERY_TIME = "LAST_LOTTERY_TIME";
     public const string LOCAL_KEY_FREE_LOTTO = "FREE_LOTTO";
+    public const string LOCAL_KEY_LAST_LOTTERY_HELD = "LAST_LOTTERY_HELD";
 
     // The free draw always lands on the fourth prize.
     const int FREE_LOTTO_INDEX = 3;
@@ -26,12 +27,15 @@ public class LottoManager : Component
 
     static ObInt s_iLottoDayRemains = new();
     static DateTime s_timeLastLottery = DateTime.MinValue;
+    // When a last draw ahead of the clock was first seen; kept with it, so a restart does not hold the refill longer.
+    static DateTime s_timeHeldSince;
     static ObInt s_iLottoRemainSec = new();
     static ObInt s_iLottoCooltime = new();
     static ObBool s_bFreeLotto = new();
     static CloudObInt s_iFreeLottoLevel = new("FREE_LOTTO_LEVEL", CloudRule.Highest, 0, 0);
     static LottoRewardPicker? s_lottoRewardPicker;
     static int s_iLottoRewardIndex = -1;
+    static bool s_bPendingFree;
 
     IntervalProcessor? m_intervalProcessor;
 
@@ -114,7 +118,13 @@ public class LottoManager : Component
     {
         var now = TimeManager.LocalNow;
         s_iLottoRemainSec.Value = now.RemainSecondsUntilTomorrow().RemainSecondsToInt();
-        if (DateTimeExtensions.HasDayPassed(s_timeLastLottery, now))
+        var held = s_timeHeldSince;
+        bool passed = DateTimeExtensions.HasDayPassed(s_timeLastLottery, now, ref s_timeHeldSince);
+        if (held != s_timeHeldSince)
+        {
+            EncryptPrefs.SetLong(LOCAL_KEY_LAST_LOTTERY_HELD, s_timeHeldSince.Ticks);
+        }
+        if (passed)
         {
             s_timeLastLottery = now;
             s_iLottoDayRemains.Value = LOTTO_DAY_LIMIT;
@@ -134,8 +144,9 @@ public class LottoManager : Component
     {
         if (s_bFreeLotto.Value)
         {
+            // The free draw stays saved until its prize is paid, so quitting while the wheel turns keeps it.
             s_iLottoRewardIndex = FREE_LOTTO_INDEX;
-            s_bFreeLotto.Value = false;
+            s_bPendingFree = true;
         }
         else if (s_iLottoDayRemains.Value < 1)
         {
@@ -149,6 +160,7 @@ public class LottoManager : Component
         else
         {
             s_iLottoRewardIndex = row.PickIndex();
+            s_bPendingFree = false;
         }
         onSpinLotto.Call(s_iLottoRewardIndex);
         return true;
@@ -162,10 +174,16 @@ public class LottoManager : Component
             return;
         }
         long amount = row.GetValue(s_iLottoRewardIndex);
+        bool free = s_bPendingFree;
         s_iLottoRewardIndex = -1;
+        s_bPendingFree = false;
         if (amount <= 0)
         {
             return;
+        }
+        if (free)
+        {
+            s_bFreeLotto.Value = false;
         }
         s_timeLastLottery = TimeManager.LocalNow;
         s_iLottoDayRemains.Value--;
@@ -178,8 +196,8 @@ public class LottoManager : Component
     public static void LoadLocal()
     {
         s_iLottoDayRemains.Value = EncryptPrefs.GetInt(LOCAL_KEY_LOTTO_DAY_REMAINS, 0);
-        long ticks = EncryptPrefs.GetLong(LOCAL_KEY_LAST_LOTTERY_TIME, 0);
-        s_timeLastLottery = ticks >= 0 && ticks <= DateTime.MaxValue.Ticks ? new DateTime(ticks) : DateTime.MinValue;
+        s_timeLastLottery = TimeManager.NotFarAhead(ReadTicks(LOCAL_KEY_LAST_LOTTERY_TIME), TimeManager.LocalNow);
+        s_timeHeldSince = ReadTicks(LOCAL_KEY_LAST_LOTTERY_HELD);
         s_bFreeLotto.Value = EncryptPrefs.GetBool(LOCAL_KEY_FREE_LOTTO, false);
         UpdateLottoRemainSec();
     }
@@ -189,12 +207,19 @@ public class LottoManager : Component
         EncryptPrefs.SetInt(LOCAL_KEY_LOTTO_DAY_REMAINS, s_iLottoDayRemains.Value);
         EncryptPrefs.SetLong(LOCAL_KEY_LAST_LOTTERY_TIME, s_timeLastLottery.Ticks);
         EncryptPrefs.SetBool(LOCAL_KEY_FREE_LOTTO, s_bFreeLotto.Value);
+        EncryptPrefs.SetLong(LOCAL_KEY_LAST_LOTTERY_HELD, s_timeHeldSince.Ticks);
+    }
+
+    static DateTime ReadTicks(string key)
+    {
+        long ticks = EncryptPrefs.GetLong(key, 0);
+        return ticks >= 0 && ticks <= DateTime.MaxValue.Ticks ? new DateTime(ticks) : DateTime.MinValue;
     }
 
     public static void LoadCloud()
     {
         s_iLottoDayRemains.Value = CloudVariables.cloudLottoDayRemains;
-        s_timeLastLottery = CloudVariables.cloudLastLottery;
+        s_timeLastLottery = TimeManager.NotFarAhead(CloudVariables.cloudLastLottery, TimeManager.LocalNow);
         s_bFreeLotto.Value = CloudVariables.cloudFreeLotto;
         UpdateLottoRemainSec();
     }

@@ -34,9 +34,8 @@ public partial class AIPlayManager
         }
         if (playRecord.totalPlayCount >= 2)
         {
-            var record = AttendanceManager.record;
             var today = TimeManager.LocalNow;
-            record.Initialize(userLevel.Value, today);
+            var record = AttendanceManager.InitializeWeek(userLevel.Value, today);
             if (!record.IsRewarded(today.DayOfWeek))
             {
                 CommonUI.ShowAttendance(m_onAttendanceConfirmed ??= RecvReadyGame);

@@ -49,9 +49,10 @@ public abstract partial class PlayManager
         s_playerMoney.Value = CloudVariables.cloudPlayerMoney;
         s_enemyMoney.Value = CloudVariables.cloudEnemyMoney;
         s_buildingAccount.Value = CloudVariables.cloudBuildingAccount;
-        s_dateLastDeposit = CloudVariables.cloudLastDepositTime;
-        s_dateLastWithdraw = CloudVariables.cloudLastWithdraw;
-        s_dateBuildingAccelCooldown = CloudVariables.cloudBuildingAccelCooldown;
+        // The backup keeps the highest instant it was ever sent; one impossibly far ahead reads as now.
+        s_dateLastDeposit = TimeManager.NotFarAhead(CloudVariables.cloudLastDepositTime, TimeManager.Now);
+        s_dateLastWithdraw = TimeManager.NotFarAhead(CloudVariables.cloudLastWithdraw, TimeManager.Now);
+        s_dateBuildingAccelCooldown = TimeManager.NotFarAhead(CloudVariables.cloudBuildingAccelCooldown, TimeManager.Now);
         s_superBets.LoadCloud();
         s_buildingSaves.LoadCloud();
         s_playRecord.LoadCloud();

@@ -105,10 +105,11 @@ public abstract partial class PlayManager
             static () => PlatformServices.Cloud.SignIn(true, null), null));
     }
 
-    // A tick count outside the calendar cannot be a saved time; it reads as the zero date.
+    // A tick count outside the calendar cannot be a saved time; it reads as the zero date. One impossibly far
+    // ahead reads as now, or the rent and the cool-downs would wait for it.
     static DateTime ReadTicks(string szKey)
     {
         long ticks = EncryptPrefs.GetLong(szKey, 0);
-        return ticks is >= 0 and <= 3_155_378_975_999_999_999 ? new DateTime(ticks) : default;
+        return ticks is >= 0 and <= 3_155_378_975_999_999_999 ? TimeManager.NotFarAhead(new DateTime(ticks), TimeManager.Now) : default;
     }
 }

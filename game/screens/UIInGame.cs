@@ -62,11 +62,7 @@ public sealed class UIInGame : Component
 
     public void OnClickAttendance()
     {
-        if (AttendanceManager.record is not { } record)
-        {
-            return;
-        }
-        record.Initialize(PlayManager.userLevel.Value, TimeManager.LocalNow);
+        AttendanceManager.InitializeWeek(PlayManager.userLevel.Value, TimeManager.LocalNow);
         CommonUI.ShowAttendance(null);
     }
 

@@ -29,6 +29,7 @@ public sealed class UIPopupManager : Component
     {
         CommonUI.onShowNotice.Add(OpenOkPopup);
         CommonUI.onShowYesNo.Add(OpenYesNoPopup);
+        PrizeManager.onShowNotice.Add(OnPrizeNotice);
         PlayBoard.onDraw.Add(OnDrawGame);
         PlayBoard.onFirstShit.Add(OnFirstShit);
         PlayBoard.onThreeShit.Add(OnThreeShit);
@@ -44,6 +45,7 @@ public sealed class UIPopupManager : Component
     {
         CommonUI.onShowNotice.Delete(OpenOkPopup);
         CommonUI.onShowYesNo.Delete(OpenYesNoPopup);
+        PrizeManager.onShowNotice.Delete(OnPrizeNotice);
         PlayBoard.onDraw.Delete(OnDrawGame);
         PlayBoard.onFirstShit.Delete(OnFirstShit);
         PlayBoard.onThreeShit.Delete(OnThreeShit);
@@ -56,7 +58,9 @@ public sealed class UIPopupManager : Component
         CommonUI.onShowSpecialNoticeMoney.Delete(OpenSpecialOkMoneyPopup);
     }
 
-    public void OpenOkPopup(string newTitle, string newMessage, EventEx.On? onClickOk)
+    public void OpenOkPopup(string newTitle, string newMessage, EventEx.On? onClickOk) => OpenOk(newTitle, newMessage, onClickOk, false);
+
+    void OpenOk(string newTitle, string newMessage, EventEx.On? onClickOk, bool restates)
     {
         // A hub whose scene is being unloaded still hears an event raised as it goes; it answers nothing then.
         if (!this.IsLive())
@@ -65,11 +69,21 @@ public sealed class UIPopupManager : Component
         }
         if (m_uiPopupOk.IsLive())
         {
-            m_uiPopupOk.Open(newTitle, newMessage, onClickOk);
+            if (restates)
+            {
+                m_uiPopupOk.Restate(newTitle, newMessage, onClickOk);
+            }
+            else
+            {
+                m_uiPopupOk.Open(newTitle, newMessage, onClickOk);
+            }
             return;
         }
         onClickOk?.Invoke();
     }
+
+    /// <summary>The prize event's notices (the claim form's checks, a claim not taken): plain notices with nothing to run.</summary>
+    public void OnPrizeNotice(string szTitle, string szMessage) => OpenOkPopup(szTitle, szMessage, null);
 
     public void OpenYesNoPopup(string newTitle, string newMessage, EventEx.On? onClickYes, EventEx.On? onClickNo)
     {
@@ -140,7 +154,8 @@ public sealed class UIPopupManager : Component
         }
         var message = names + string.Format(CultureInfo.InvariantCulture, Defines.Text.BUILDING_CONSTRUCT_MESSAGE_FORMAT,
             Defines.Text.GetRentalIncomePerDay(income));
-        OpenOkPopup(Defines.Text.BUILDING_CONSTRUCT_TITLE, message, OnConfirmBuildComplete);
+        // The list so far, in place of the shorter one still shown or waiting.
+        OpenOk(Defines.Text.BUILDING_CONSTRUCT_TITLE, message, OnConfirmBuildComplete, true);
     }
 
     public void OnConfirmBuildComplete() => m_lstCompleteBuildings.Clear();

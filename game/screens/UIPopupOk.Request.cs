@@ -18,11 +18,17 @@ public partial class UIPopupOk
         public string? message2 { get; init; }
 
         /// <summary>
-        /// The same notice asked again: the same title, answers and amount. A notice that runs something on OK may say
-        /// more the second time (a longer list of buildings); one that runs nothing is the same only with the same words.
+        /// A fuller telling of a notice already asked: it takes the place of the one with the same title and answers,
+        /// whatever its words (a longer list of buildings).
         /// </summary>
-        public bool IsSameNotice(Request other) =>
-            title == other.title && Equals(onOk, other.onOk) && Equals(onNo, other.onNo) && money == other.money
-            && (onOk is not null || message == other.message);
+        public bool restates { get; init; }
+
+        /// <summary>
+        /// Whether a newer request is this notice asked again, and so takes its place: the same in full, or a fuller
+        /// telling with the same title, answers and amount. A notice that says something else waits its turn.
+        /// </summary>
+        public bool IsFoldedBy(Request newer) =>
+            title == newer.title && Equals(onOk, newer.onOk) && Equals(onNo, newer.onNo) && money == newer.money
+            && (newer.restates || (message == newer.message && message2 == newer.message2));
     }
 }

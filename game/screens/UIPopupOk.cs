@@ -2,7 +2,7 @@ namespace Brelmont;
 
 /// <summary>
 /// A notice with a title, a message and one OK button that runs the continuation it was opened with. A request that
-/// finds it open waits its turn; one for the same notice (same title and answers) is folded into it instead.
+/// finds it open waits its turn; the same notice asked again in full is folded into it instead.
 /// </summary>
 public partial class UIPopupOk : UIPopupBase
 {
@@ -22,18 +22,22 @@ public partial class UIPopupOk : UIPopupBase
     public void Open(string szTitle, string szMessage, EventEx.On? onClick) =>
         Ask(new Request(szTitle, szMessage) { onOk = onClick });
 
+    /// <summary>Opens a fuller telling of a notice that may be shown or waiting: it takes that one's place.</summary>
+    public void Restate(string szTitle, string szMessage, EventEx.On? onClick) =>
+        Ask(new Request(szTitle, szMessage) { onOk = onClick, restates = true });
+
     /// <summary>Shows the request now, or keeps it until the one shown is answered.</summary>
     protected void Ask(Request request)
     {
         if (m_shown is not null && isOpend)
         {
-            if (m_shown.IsSameNotice(request))
+            if (m_shown.IsFoldedBy(request))
             {
                 m_shown = request;
                 Show(request);
                 return;
             }
-            var index = m_lstWaiting.FindIndex(request.IsSameNotice);
+            var index = m_lstWaiting.FindIndex(waiting => waiting.IsFoldedBy(request));
             if (index >= 0)
             {
                 m_lstWaiting[index] = request;

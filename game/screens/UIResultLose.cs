@@ -35,20 +35,18 @@ public sealed class UIResultLose : UIResult
         SetScore(iScore, iMultiplier);
         SetBetMoney(PlayManager.currentBet);
         SetEarnMoney(-ScoreMath.Multiply((long)points, PlayManager.currentBet));
-        SetMode(GetMode(points, PlayManager.playerMoney.Value, PlayManager.rvRestoreLossAmount));
+        var money = PlayManager.playerMoney;
+        SetMode(GetMode(points, money.Value, money.PreValue - money.Value));
     }
 
     /// <summary>
     /// Recovery after a loss of many points, or one that left nothing and cost more than fourteen stakes; the
-    /// cost is what this game took (the amount the restore would return twice over).
+    /// cost is what the money's last change took.
     /// </summary>
-    public static MODE GetMode(int iPoints, long iMoney, long iRestoreAmount)
-    {
-        var lost = ScoreMath.Multiply(iRestoreAmount, 2L);
-        return iPoints >= RECOVER_POINTS || (iMoney <= 0 && lost > ScoreMath.Multiply((long)RECOVER_BETS, PlayManager.currentBet))
+    public static MODE GetMode(int iPoints, long iMoney, long iLost) =>
+        iPoints >= RECOVER_POINTS || (iMoney <= 0 && iLost > ScoreMath.Multiply((long)RECOVER_BETS, PlayManager.currentBet))
             ? MODE.RECOVER
             : MODE.LOTTO;
-    }
 
     public void SetMode(MODE newMode)
     {

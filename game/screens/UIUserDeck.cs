@@ -61,7 +61,18 @@ public sealed class UIUserDeck : Component
         m_delayMoney.UpdateColor(m_txtMoney);
     }
 
-    public void OnMoney(ObLong money) => m_delayMoney.SetDelayValue(money.Value);
+    /// <summary>Counts to a new amount; the money the save brings in while loading is shown as it is.</summary>
+    public void OnMoney(ObLong money)
+    {
+        if (PlayManager.isDataLoaded)
+        {
+            m_delayMoney.SetDelayValue(money.Value);
+        }
+        else
+        {
+            m_delayMoney.SetValue(money.Value, m_txtMoney);
+        }
+    }
 
     public void OnScore(ObInt score) => ApplyTotalScore(score.Value, m_deck?.goCount.Value ?? 0);
 

@@ -79,8 +79,11 @@ public static class InGameScreen
         autoButton.Add(auto);
         autoButton.Add(autoMark);
 
+        // It slides with the land, which slides on real time, so a paused game does not hold it out of place.
+        var animator = new Animator { Controller = s_slide, UnscaledTime = true };
         var board = new UIPlayBoard
         {
+            m_animator = animator,
             m_txtLevel = level,
             m_txtBetMoney = bet,
             m_txtSuperBetMulti = multiplier,
@@ -98,7 +101,6 @@ public static class InGameScreen
                 level.Entity, bet.Entity, gauges, multiplier.Entity, caption.Entity, record.Entity, autoButton,
             },
         };
-        var animator = new Animator { Controller = s_slide };
         var header = new Entity("Header") { new UIRect { SizeDelta = new Vector2(Stage.Width, HEADER_HEIGHT) }, slide, board, animator };
         return Stage.Centre(header, Stage.Width / 2, HEADER_HEIGHT / 2);
     }
@@ -135,8 +137,10 @@ public static class InGameScreen
     {
         var plate = Stage.At(Plate(),
             6, 96, 364, 84);
-        var money = Stage.Text(Theme.Money(), 14, 98, 348, 36);
+        // The money line leaves its right end to the "+N" of a rise.
+        var money = Stage.Text(Theme.Money(), 14, 98, 236, 36);
         money.Size = 30;
+        money.MinSize = MoneyMinSize;
         var face = Stage.At(Theme.Picture(Art.OpponentFace, 40, 40), 12, 136, 40, 40);
         var score = Stage.Text(Theme.OnTable(), 58, 138, 84, 36);
         var (go, goLabel) = Count(Defines.Text.GO, 146, 138);
@@ -144,7 +148,10 @@ public static class InGameScreen
         var (shit, shitLabel) = Count("뻑", 270, 138);
         var panel = Panel(deck, money, score, goLabel, shakeLabel, shitLabel);
         var detail = Stage.At(Theme.IconButton(Icons.Detail, panel.OnClickDetail, size: 40), 326, 138, 40, 40);
-        return new Entity("EnemyPanel") { new UIRect().Fill(), panel, plate, money.Entity, face, score.Entity, go, shake, shit, detail };
+        return new Entity("EnemyPanel")
+        {
+            new UIRect().Fill(), panel, plate, money.Entity, face, score.Entity, go, shake, shit, detail, Increases(deck, 254, 98, 108),
+        };
     }
 
     /// <summary>The player's strip above the hand: face, money, score, counts and the score sheet.</summary>
@@ -154,15 +161,19 @@ public static class InGameScreen
         var plate = Stage.At(Plate(),
             6, top, 708, 48);
         var face = Stage.At(Theme.Picture(Art.PlayerFace, 40, 40), 12, top + 4, 40, 40);
-        var money = Stage.Text(Theme.Money(), 58, top + 4, 362, 40);
+        var money = Stage.Text(Theme.Money(), 58, top + 4, 250, 40);
         money.Size = 30;
+        money.MinSize = MoneyMinSize;
         var score = Stage.Text(Theme.OnTable(), 424, top + 6, 78, 36);
         var (go, goLabel) = Count(Defines.Text.GO, 502, top + 6);
         var (shake, shakeLabel) = Count("흔듦", 552, top + 6);
         var (shit, shitLabel) = Count("뻑", 620, top + 6);
         var panel = Panel(deck, money, score, goLabel, shakeLabel, shitLabel);
         var detail = Stage.At(Theme.IconButton(Icons.Detail, panel.OnClickDetail, size: 40), 670, top + 4, 40, 40);
-        return new Entity("PlayerPanel") { new UIRect().Fill(), panel, plate, face, money.Entity, score.Entity, go, shake, shit, detail };
+        return new Entity("PlayerPanel")
+        {
+            new UIRect().Fill(), panel, plate, face, money.Entity, score.Entity, go, shake, shit, detail, Increases(deck, 312, top + 6, 96),
+        };
     }
 
     /// <summary>A side's panel component over its labels; both sides count their money the same way.</summary>
@@ -194,11 +205,36 @@ public static class InGameScreen
         return (new Entity(caption) { new UIRect().Fill(), name.Entity, number.Entity }, number);
     }
 
+    /// <summary>
+    /// Where a side's money rises, a "+N" for two seconds at the right end of its money line, in the tint of the
+    /// rising figure; the figure itself counts as ever.
+    /// </summary>
+    static Entity Increases(UserDeck deck, float x, float y, float width)
+    {
+        var increase = new Template(() =>
+        {
+            var text = Stage.Text(Theme.OnTable(), x, y, width, 36, Alignment.Right);
+            text.Colour = MoneyRise;
+            return new Entity("Increase")
+            {
+                new UIRect().Fill(),
+                new UIValueChanged { m_objDiff = text.Entity, m_txtDiff = text, m_colIncrease = MoneyRise },
+                text.Entity,
+            };
+        });
+        return new Entity("Increases") { new UIRect().Fill(), new MoneyFeed { m_source = deck.money, m_increaseLabel = increase } };
+    }
+
+    static readonly Rgba MoneyRise = Rgba.Hex("#9BF27A");
+
+    // Amounts in the tens of thousands of 조 still fit a money line beside its "+N".
+    const float MoneyMinSize = 16;
+
     static DelayValue MoneyCounter() => new()
     {
         duration = 0.8f,
         defaultColor = Theme.Gain,
-        positiveColor = Rgba.Hex("#9BF27A"),
+        positiveColor = MoneyRise,
         negativeColor = Theme.Loss,
         unscaledTime = true,
     };

@@ -13,6 +13,14 @@ static partial class SceneShots
         new("game-menu", Scenes.Main, _ => { }, [(720, 1280), (405, 720), (2560, 1080)]),
         new("game-deal", Scenes.Main, host => TableStates.Start(host), [(720, 1280), (405, 720), (2560, 1080), (1080, 2400)]),
         new("table-crowded", Scenes.Main, host => TableStates.Crowded(host), [(720, 1280), (405, 720), (1440, 2560)]),
+        new("table-money-arrives", Scenes.Main, host =>
+        {
+            TableStates.Crowded(host);
+            // Mid-count: both figures counting, each side's "+N" beside its money.
+            PlayManager.AddPlayerMoney(123_456);
+            PlayManager.AddEnemyMoney(4_000);
+            host.StepFor(0.4);
+        }, [(720, 1280), (405, 720), (2560, 1080)]),
         new("table-marks", Scenes.Main, host =>
         {
             TableStates.Start(host);

@@ -26,6 +26,19 @@ static partial class SceneShots
             host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
             host.StepFor(0.5);
         }),
+        new("land-sliding", Scenes.Main, host =>
+        {
+            // Halfway: the land comes in from the right as the board's header goes up.
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
+            host.StepFor(0.08);
+        }),
+        new("land-back", Scenes.Main, host =>
+        {
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
+            host.StepFor(0.5);
+            host.Click(Path("MetaScreens/Land/Panel/LandButtons/Row/Board"));
+            host.StepFor(0.5);
+        }),
         new("land-town", Scenes.Main, host =>
         {
             Town(host);
@@ -71,6 +84,8 @@ static partial class SceneShots
             // Ten minutes or less to go: the third building's finish button is live, the fourth still offers its video.
             Town(host);
             host.Wall.Advance(TimeSpan.FromMinutes(25));
+            AdManager.CheckLoadRV();
+            WaitForVideo(host);
             host.Step(3);
             host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
             host.StepFor(0.5);
@@ -102,6 +117,19 @@ static partial class SceneShots
             host.Step();
             host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto"));
         }),
+        new("lotto-again", Scenes.Main, host =>
+        {
+            // The video of a wheel looked at grants a draw: ready to spin, with no second video under the spin button.
+            LottoManager.isExistFreeLotto.Value = false;
+            WaitForVideo(host);
+            host.Click(Path("ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto"));
+            host.Step(2);
+            host.Click(Path("MetaPopups/Lotto/Wheel/Again"));
+            host.StepFor(AdService.VideoLength.TotalSeconds + 1);
+            AdManager.CheckLoadRV();
+            WaitForVideo(host);
+            host.Step(3);
+        }),
         new("lotto-locked", Scenes.Main, host =>
         {
             LottoManager.isExistFreeLotto.Value = false;
@@ -115,6 +143,17 @@ static partial class SceneShots
         {
             PlayManager.playerMoney.Value = 0;
             PlayManager.ReqReadyGame();
+        }),
+        new("bankruptcy-no-draw", Scenes.Main, host =>
+        {
+            // The day's draws are spent: only the rent is offered, whatever videos load.
+            PlayManager.playerMoney.Value = 0;
+            PlayManager.ReqReadyGame();
+            host.Step(2);
+            LottoManager.lottoDayRemains.Value = 0;
+            AdManager.CheckLoadRV();
+            WaitForVideo(host);
+            host.Step(3);
         }),
         new("not-enough-money", Scenes.Main, host => CommonUI.CheckUserMoney(1_000_000, null)),
         new("withdraw-cooltime", Scenes.Main, host =>
@@ -137,6 +176,16 @@ static partial class SceneShots
         {
             host.Click(Path("ServiceButtons/Safe/Stage/SideButtons/Options"));
             host.Click(Path("MetaPopups/Options/Dialog/Switches/Sound"));
+        }),
+        new("options-low-rate", Scenes.Main, host =>
+        {
+            host.Click(Path("ServiceButtons/Safe/Stage/SideButtons/Options"));
+            host.Click(Path("MetaPopups/Options/Dialog/Switches/FrameRate"));
+        }),
+        new("options-question", Scenes.Main, host =>
+        {
+            host.Click(Path("ServiceButtons/Safe/Stage/SideButtons/Options"));
+            host.Click(Path("MetaPopups/Options/Dialog/Cloud/Backup"));
         }),
         new("video", Scenes.Main, host =>
         {
@@ -187,6 +236,15 @@ static partial class SceneShots
         host.Step(2);
         // The notice of the two finished buildings opens over every screen: it is read and closed first.
         CloseNotice(host);
+    }
+
+    /// <summary>Steps until the ad service has a video ready, for a few seconds at most.</summary>
+    static void WaitForVideo(OffscreenHost host)
+    {
+        for (int i = 0; i < 600 && !AdManager.isLoadedRewardVideo; i++)
+        {
+            host.Step();
+        }
     }
 
     /// <summary>Presses the OK of the notice that shows, if one does.</summary>

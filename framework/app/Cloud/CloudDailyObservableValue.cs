@@ -16,6 +16,8 @@ public abstract class CloudDailyObservableValue<T, O, C> : CloudObservableValue<
 
     protected CloudPreference<DateTime>? m_cloudDateTime;
     DateTime m_localDateTime;
+    // When a set time ahead of the clock was first seen: it holds the reset until the next midnight only.
+    DateTime m_dateHeldSince;
     float m_fCooltime;
     float m_fRemainInitSec;
     float m_fRemainCoolSec;
@@ -101,7 +103,7 @@ public abstract class CloudDailyObservableValue<T, O, C> : CloudObservableValue<
         var remain = now.RemainSecondsUntilTomorrow();
         m_fRemainInitSec = remain;
         m_iRemainInitSec.Value = remain.RemainSecondsToInt();
-        if (DateTimeExtensions.HasDayPassed(m_localDateTime, now))
+        if (DateTimeExtensions.HasDayPassed(m_localDateTime, now, ref m_dateHeldSince))
             SetValue(defaultValue);
     }
 

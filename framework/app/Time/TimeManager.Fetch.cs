@@ -100,8 +100,15 @@ public partial class TimeManager
             yield break;
         }
 
-        s_bSyncedServerTime = true;
         var time = reply.UtcNow();
+        if (!IsPlausible(time))
+        {
+            DebugEmpty.LogWarningFormat("TimeManager.CoFetchServerTime({0}) - refused '{1:O}': too far from the device's clock", shown, time);
+            s_bSyncedServerTime = false;
+            yield break;
+        }
+
+        s_bSyncedServerTime = true;
         LastFetched = time;
         s_fNextServerFetchRealTime = Clock.Real + fetchInterval;
         SetServerTime(time);

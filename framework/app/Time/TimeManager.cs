@@ -16,6 +16,13 @@ public partial class TimeManager : Component
     public const int MINUTES_PER_DAY = 1440;
     public const int EXPIRE_LIMIT = 5;
 
+    /// <summary>
+    /// Days a time may lie from the device's clock and still be right. A source's answer further off is refused
+    /// like a failed fetch, and a saved instant further ahead is taken as now: a broken or hostile source would
+    /// otherwise stop the rent and the cool-downs for good.
+    /// </summary>
+    public const int PLAUSIBLE_CLOCK_DAYS = 366;
+
     public const string PREFS_FOCUSED_TIME_TODAY = "PREFS_FOCUSED_TIME_TODAY";
     public const string PREFS_FOCUSED_TIME_SAVED_TIME = "PREFS_FOCUSED_TIME_SAVED_TIME";
     public const string PREFS_LAST_FETCHED_SERVER_TIME = "PREFS_LAST_FETCHED_SERVER_TIME";
@@ -88,6 +95,12 @@ public partial class TimeManager : Component
     public static float focusedTimeToday => s_fFocusedTimeToday.Value + s_fFocusedTime - s_fFocusedTimeTodayStarted;
 
     static DateTime DeviceUtcNow => Clock.Wall.GetUtcNow().UtcDateTime;
+
+    /// <summary>Whether a source's UTC time can be right: within <see cref="PLAUSIBLE_CLOCK_DAYS"/> of the device's clock.</summary>
+    public static bool IsPlausible(DateTime utc) => Math.Abs((utc - DeviceUtcNow).TotalDays) <= PLAUSIBLE_CLOCK_DAYS;
+
+    /// <summary>A saved instant, or <paramref name="now"/> when it lies impossibly far ahead of it.</summary>
+    public static DateTime NotFarAhead(DateTime saved, DateTime now) => (saved - now).TotalDays > PLAUSIBLE_CLOCK_DAYS ? now : saved;
 
     static DateTime DeviceLocalNow => Clock.Wall.GetLocalNow().DateTime;
 

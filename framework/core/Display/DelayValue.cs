@@ -141,16 +141,5 @@ public struct DelayValue
 
     /// <summary>The figure of a linear count from <paramref name="iCurValue"/> at <paramref name="currentTime"/>; intermediate figures in single precision.</summary>
     public static long LerpValue(long iCurValue, long iDestValue, float fStartTime, float fDuration, float currentTime)
-    {
-        if (iCurValue == iDestValue || fDuration <= 0)
-        {
-            return iDestValue;
-        }
-        float t = (currentTime - fStartTime) / fDuration;
-        if (t >= 1)
-        {
-            return iDestValue;
-        }
-        return t <= 0 ? iCurValue : iCurValue + (long)((float)(iDestValue - iCurValue) * t);
-    }
+        => SlideMath.Lerp(iCurValue, iDestValue, fStartTime, fDuration, currentTime, floor: false);
 }

@@ -24,6 +24,26 @@ public static partial class DateTimeExtensions
     /// </summary>
     public static bool HasDayPassed(DateTime timeBefore, DateTime timeAfter) => timeAfter.Date > timeBefore.Date;
 
+    /// <summary>
+    /// The day test for a stored time that may lie later than now. Setting the clock back gives nothing, and setting
+    /// it forward again is no new day; but a stored time ahead of now (a device clock that ran fast, a restored
+    /// backup) holds the reset only until the first midnight after it was first seen ahead. <paramref name="heldSince"/>
+    /// keeps that first sighting (the zero date while none); the caller stores it beside the stored time.
+    /// </summary>
+    public static bool HasDayPassed(DateTime timeBefore, DateTime timeAfter, ref DateTime heldSince)
+    {
+        if (timeBefore <= timeAfter)
+        {
+            heldSince = default;
+            return HasDayPassed(timeBefore, timeAfter);
+        }
+        if (heldSince == default || heldSince > timeAfter)
+        {
+            heldSince = timeAfter;
+        }
+        return HasDayPassed(heldSince, timeAfter);
+    }
+
     /// <summary>True when <paramref name="timeAfter"/> lies strictly after the Monday 00:00 that follows <paramref name="timeBefore"/>.</summary>
     public static bool HasWeekPassed(DateTime timeBefore, DateTime timeAfter)
     {

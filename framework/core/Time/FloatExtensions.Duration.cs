@@ -78,24 +78,44 @@ public static partial class FloatExtensions
     /// <summary>Seconds split into days, hours, minutes and seconds, then written by <paramref name="format"/>.</summary>
     public static string RemainSecondsToText(this float value, TimeFormat? format)
     {
-        // The thresholds are strict: exactly 3600 seconds is 60 minutes.
-        int days = 0, hours = 0, minutes = 0;
-        if (value > Constants.Time.SECONDS_PER_DAY)
+        var f = format ?? TimeFormat.Default;
+        // Round as the seconds will be written before splitting, so 119.5 seconds become two minutes rather than "1:60".
+        if (f.ceilSeconds && value > 0)
         {
-            days = (int)(value / Constants.Time.SECONDS_PER_DAY);
-            value -= days * (float)Constants.Time.SECONDS_PER_DAY;
+            value = MathF.Ceiling(value);
         }
-        if (value > Constants.Time.SECONDS_PER_HOUR)
+        else if (!f.ceilSeconds)
         {
-            hours = (int)(value / Constants.Time.SECONDS_PER_HOUR);
-            value -= hours * (float)Constants.Time.SECONDS_PER_HOUR;
+            value = MathF.Round(value, Decimals(f.seconds), MidpointRounding.AwayFromZero);
         }
-        if (value > Constants.Time.SECONDS_PER_MINUTE)
+        // The unit that leads the text may reach its full count (exactly 3600 seconds is "60:00"); once a larger
+        // unit is written, even as a zero, the thresholds are inclusive, or 3660 seconds would read "1:00:60".
+        bool led = false;
+        int days = Take(Constants.Time.SECONDS_PER_DAY, Unit.DAY);
+        int hours = Take(Constants.Time.SECONDS_PER_HOUR, Unit.HOUR);
+        int minutes = Take(Constants.Time.SECONDS_PER_MINUTE, Unit.MINUTE);
+        return ToText(days, hours, minutes, value, f);
+
+        int Take(int size, Unit unit)
         {
-            minutes = (int)(value / Constants.Time.SECONDS_PER_MINUTE);
-            value -= minutes * (float)Constants.Time.SECONDS_PER_MINUTE;
+            bool strict = !led && f.unitMin < unit;
+            if (strict ? value <= size : value < size)
+            {
+                return 0;
+            }
+            int count = (int)(value / size);
+            value -= count * (float)size;
+            led = true;
+            return count;
         }
-        return ToText(days, hours, minutes, value, format);
+    }
+
+    // The decimals a number pattern writes: its digit places after the decimal point.
+    static int Decimals(string pattern)
+    {
+        int point = pattern.IndexOf('.', StringComparison.Ordinal);
+        // A float carries no more than six of them.
+        return point < 0 ? 0 : Math.Min(6, pattern[(point + 1)..].TakeWhile(c => c is '0' or '#').Count());
     }
 
     /// <summary>The seconds rounded up to a whole number, never below 0.</summary>

@@ -17,6 +17,9 @@ public partial class PrizeManager
     public const string NOTICE_TITLE = "알림";
     public const string NOTICE_AGREE = "약관에 동의해주세요.";
     public const string NOTICE_INPUT = "이름, 전화번호, 주소를 모두 입력해주세요.";
+    public const string NOTICE_CLAIM_FAILED_TITLE = "전송 실패";
+    public const string NOTICE_CLAIM_FAILED = "당첨 정보를 보내지 못했습니다. 인터넷 연결을 확인한 뒤 다시 눌러 주세요.";
+    public const string NOTICE_BUSY = "응모를 보내는 중입니다. 잠시 후 다시 눌러 주세요.";
     const string ENTRY_MESSAGE = "{0} 이벤트에 응모되었습니다. 현재 응모횟수:{1}";
     const string ENTRY_MESSAGE_SHARE = "{0} 이벤트에 응모되었습니다. 현재 응모횟수:{1} 남은 공유 응모횟수:{2}";
     const string REJECTION_MARK = "Y";
@@ -26,6 +29,7 @@ public partial class PrizeManager
     static CloudObInt s_EntryCount;
 
     bool m_IsInProgress_WebForm;
+    bool m_bPostingWinner;
 
     // Explicit, so the persisted counters exist as soon as the first manager is built, before the saved state is read.
     static PrizeManager()
@@ -180,18 +184,33 @@ public partial class PrizeManager
             ShowNotice(NOTICE_TITLE, NOTICE_INPUT);
             return;
         }
-        if (RequestWinner(false))
-        {
-            WinnerClose();
-        }
+        AnswerWinner(false);
     }
 
     /// <summary>The claim popup's reject button; no agreement is needed.</summary>
-    public void OnClickRejectWinner()
+    public void OnClickRejectWinner() => AnswerWinner(true);
+
+    // The popup closes only once the form has taken the answer; until then it stays with everything typed in it,
+    // and an answer that could not be sent is told.
+    void AnswerWinner(bool isReject)
     {
-        if (RequestWinner(true))
+        if (m_bPostingWinner)
+        {
+            return;
+        }
+        if (m_IsInProgress_WebForm)
+        {
+            ShowNotice(NOTICE_TITLE, NOTICE_BUSY);
+            return;
+        }
+        if (IsReadyWinner() && WinnerInputVersion.Value == s_PrizeInfo.version)
         {
             WinnerClose();
+            return;
+        }
+        if (!RequestWinner(isReject))
+        {
+            ShowNotice(NOTICE_CLAIM_FAILED_TITLE, NOTICE_CLAIM_FAILED);
         }
     }
 
@@ -217,6 +236,7 @@ public partial class PrizeManager
     IEnumerator CoPostWinner(bool isReject)
     {
         m_IsInProgress_WebForm = true;
+        m_bPostingWinner = true;
         try
         {
             var item = s_PrizeInfo;
@@ -239,13 +259,17 @@ public partial class PrizeManager
             if (post.IsNetworkError || post.IsHttpError)
             {
                 DebugEmpty.LogWarning("PrizeManager - the winner form did not take the answer");
+                m_IsInProgress_WebForm = m_bPostingWinner = false;
+                ShowNotice(NOTICE_CLAIM_FAILED_TITLE, NOTICE_CLAIM_FAILED);
                 yield break;
             }
             s_WinnerInputVersion.SetValue(version);
+            WinnerClose();
         }
         finally
         {
             m_IsInProgress_WebForm = false;
+            m_bPostingWinner = false;
         }
     }
 

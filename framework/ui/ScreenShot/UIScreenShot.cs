@@ -111,6 +111,11 @@ public class UIScreenShot : Component
     public void OnClickShare()
     {
         string path = SaveScreenShot();
+        if (m_texCapture.IsLive() && path.Length == 0)
+        {
+            // A file that could not be written keeps the capture on show, as a failed save does.
+            return;
+        }
         StartRoutine(DelayedShare_Image(path));
         ClearScreenShot();
         m_uiHandle.ShowScreenShot(false);
@@ -126,7 +131,7 @@ public class UIScreenShot : Component
     public string SaveScreenShotToGallery() =>
         m_texCapture.IsLive() ? SaveImageToGallery(m_texCapture, GetSaveName(), "screenshot") : "";
 
-    /// <summary>Writes the capture as a PNG in the data folder; its path, or empty without a capture.</summary>
+    /// <summary>Writes the capture as a PNG in the data folder; its path, or empty without a capture or when it can't be written (logged).</summary>
     public string SaveScreenShot()
     {
         if (!m_texCapture.IsLive())
@@ -134,8 +139,16 @@ public class UIScreenShot : Component
             return "";
         }
         string path = GetSavePath();
-        File.WriteAllBytes(path, m_texCapture.Png);
-        return path;
+        try
+        {
+            File.WriteAllBytes(path, m_texCapture.Png);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugEmpty.LogErrorFormat("UIScreenShot.SaveScreenShot('{0}') is failed. {1}", path, e.Message);
+            return "";
+        }
     }
 
     /// <summary>Writes a picture to the gallery folder under its title; the file's path, or empty (logged) when it can't be written.</summary>

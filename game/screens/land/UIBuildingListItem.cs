@@ -75,11 +75,12 @@ public sealed class UIBuildingListItem : Component
 
     protected override void StartStep()
     {
+        // Before the first refresh, so a row that opens with a video ready offers its speed-up at once.
+        m_bRvReady = AdManager.isLoadedRewardVideo;
         PlayManager.userLevel.AddObserver(OnUserLevel, true);
         PlayManager.playerMoney.AddObserver(OnPlayerMoney, true);
         PlayManager.buildAccelRemainSeconds.AddObserver(OnBuildAccelRemainSeconds, true);
         BuildingSave.onChanged.Add(OnChangedBuildingSave);
-        m_bRvReady = AdManager.isLoadedRewardVideo;
         AdManager.onLoadedRewardVideo.Add(OnLoadedRewardVideo);
         AdManager.onUnavailableRewardVideo.Add(OnUnavailableRewardVideo);
     }

@@ -54,14 +54,6 @@ public sealed class UILand : Component
     public void OnClickLand() =>
         UIInGame.currentMode.value = UIInGame.currentMode.value == UIInGame.MODE.LAND ? UIInGame.MODE.BOARD : UIInGame.MODE.LAND;
 
-    public void OnClickBoard()
-    {
-        if (UIInGame.currentMode.value != UIInGame.MODE.BOARD)
-        {
-            UIInGame.currentMode.value = UIInGame.MODE.BOARD;
-        }
-    }
-
     public void OnClickWithdraw()
     {
         if (CommonUI.CheckWithdraw())

@@ -6,6 +6,9 @@ namespace Brelmont;
 /// </summary>
 public sealed class UIOption : Component
 {
+    /// <summary>The frame rate the player chose here, kept for the next start; absent until a choice is made.</summary>
+    public const string KEY_FRAME_RATE = "OptionFrameRate";
+
     TimeManager.PauseHandler m_pauseHandler;
     bool m_bShow;
 
@@ -33,6 +36,12 @@ public sealed class UIOption : Component
         OnMusic(SoundObject.IsOn(SoundObject.TYPE.MUSIC));
         SoundObject.AddObserver(SoundObject.TYPE.SOUNDS, OnSound);
         SoundObject.AddObserver(SoundObject.TYPE.MUSIC, OnMusic);
+        // The scene's frame-rate manager has set its own rate by now; the player's last choice goes over it.
+        int chosen = EncryptPrefs.GetInt(KEY_FRAME_RATE, 0);
+        if (chosen > 0)
+        {
+            FrameRateManager.currentFrameRate.value = chosen;
+        }
         FrameRateManager.currentFrameRate.AddObserver(OnFrameRate, true);
     }
 
@@ -64,21 +73,19 @@ public sealed class UIOption : Component
 
     public void OnClickMusic() => SoundObject.SetOn(SoundObject.TYPE.MUSIC, !SoundObject.IsOn(SoundObject.TYPE.MUSIC));
 
-    public void OnClickFrameRate() => FrameRateManager.currentFrameRate.value =
-        FrameRateManager.currentFrameRate.value < m_iFrameRateHigh ? m_iFrameRateHigh : m_iFrameRateLow;
-
-    // The panel makes way for the question, which the popup hub shows under it.
-    public void OnClickSave()
+    public void OnClickFrameRate()
     {
-        Show(false);
+        int rate = FrameRateManager.currentFrameRate.value < m_iFrameRateHigh ? m_iFrameRateHigh : m_iFrameRateLow;
+        FrameRateManager.currentFrameRate.value = rate;
+        EncryptPrefs.SetInt(KEY_FRAME_RATE, rate);
+    }
+
+    // The question opens over the panel, which stays open under it for the player who answers no.
+    public void OnClickSave() =>
         CommonUI.ShowYesNo(Defines.Text.CLOUD_BACKUP_TITLE, Defines.Text.CLOUD_BACKUP_MESSAGE, PlayManager.SaveCloudStore, null);
-    }
 
-    public void OnClickLoad()
-    {
-        Show(false);
+    public void OnClickLoad() =>
         CommonUI.ShowYesNo(Defines.Text.CLOUD_LOAD_TITLE, Defines.Text.CLOUD_LOAD_MESSAGE, PlayManager.LoadCloudStore, null);
-    }
 
     public void onClickRecord() => UIRecord.ShowRecord();
 

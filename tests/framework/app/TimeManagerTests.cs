@@ -91,8 +91,10 @@ public class TimeManagerTests
             await Task.Delay(100);
             await LoopbackServer.Send(stream, FailedReplies[s_iCase].Status, Encoding.UTF8.GetBytes(FailedReplies[s_iCase].Body));
         });
+        // Days the device's clock does not know yet, but near enough to be right.
+        var day = DeviceUtc.Date.AddDays(30);
         using var second = new LoopbackServer((_, stream) =>
-            LoopbackServer.Send(stream, 200, Encoding.UTF8.GetBytes(PartsReply(new DateTime(2030, 1, 1 + s_iCase)))));
+            LoopbackServer.Send(stream, 200, Encoding.UTF8.GetBytes(PartsReply(day.AddDays(s_iCase)))));
         var time = Spawn(first.Url("/getTime"), second.Url("/macros/echo?user_content_key=SECRETKEY&lib=LIBID"));
 
         for (var i = 0; i < FailedReplies.Length; i++)
@@ -100,13 +102,46 @@ public class TimeManagerTests
             s_iCase = i;
             if (i > 0)
                 time.FetchServerTime();
-            var expected = new DateTime(2030, 1, 1 + i);
+            var expected = day.AddDays(i);
             StepUntil(host, () => Math.Abs((TimeManager.Now - expected).TotalMinutes) < 1);
             Assert.True(TimeManager.isSyncedServerTime);
         }
 
         Assert.Contains(log.Lines, l => l.Contains("/macros/echo?", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, l => l.Contains("SECRETKEY", StringComparison.Ordinal) || l.Contains("LIBID", StringComparison.Ordinal));
+    });
+
+    // Answers that cannot be right: the end of the calendar, and times years from the device's clock either way.
+    static readonly Func<DateTime, string>[] ImpossibleReplies =
+    [
+        _ => "{\"currentDateTime\":\"9999-12-31T23:59:59Z\"}",
+        device => TimeReply(device.AddYears(3)),
+        device => TimeReply(device.AddYears(-3)),
+        _ => PartsReply(new DateTime(9999, 12, 31, 23, 59, 59, DateTimeKind.Utc)),
+    ];
+
+    [Fact]
+    public void AnImpossibleAnswerIsRefusedLikeAFailedFetch() => HeadlessHost.Run(static host =>
+    {
+        using var log = new LogCapture();
+        using var source = new LoopbackServer((_, stream) =>
+            LoopbackServer.Send(stream, 200, Encoding.UTF8.GetBytes(ImpossibleReplies[s_iCase](DeviceUtc))));
+        // The first answer right, then each impossible one from both sources: the clock keeps the device's.
+        var time = Spawn(source.Url("/getTime"), source.Url("/macros/echo"));
+        for (var i = 0; i < ImpossibleReplies.Length; i++)
+        {
+            s_iCase = i;
+            if (i > 0)
+                time.FetchServerTime();
+            var before = source.Requests.Count;
+            StepUntil(host, () => source.Requests.Count >= before + 2);
+            host.Step(2);
+            Assert.False(TimeManager.isSyncedServerTime);
+            Assert.InRange((TimeManager.Now - DeviceUtc).Duration(), TimeSpan.Zero, TimeSpan.FromSeconds(1));
+            Assert.InRange(TimeManager.LocalNow.Year, DeviceUtc.Year - 1, DeviceUtc.Year + 1);
+            Assert.False(EncryptPrefs.HasKey(TimeManager.PREFS_LAST_FETCHED_SERVER_TIME));
+        }
+        Assert.True(log.Count("too far from the device's clock") >= ImpossibleReplies.Length);
     });
 
     [Fact]

@@ -13,6 +13,27 @@ public class CalendarTests
     public void DayPassed(string before, string after, bool expected)
         => Assert.Equal(expected, DateTimeExtensions.HasDayPassed(At(before), At(after)));
 
+    // A stored time and the clocks the reset is asked at, in turn, with the answers expected.
+    [Theory]
+    [InlineData("2024-03-10 12:00", "2024-03-10 18:00 2024-03-11 00:01", "false true")]
+    // A week ahead: held through the day it was first seen, over at the midnight after it.
+    [InlineData("2024-03-17 12:00", "2024-03-10 08:00 2024-03-10 23:59 2024-03-11 00:01", "false false true")]
+    // Set back a day and forward again: no new day either way.
+    [InlineData("2024-03-10 12:00", "2024-03-09 12:00 2024-03-10 12:01 2024-03-10 23:00", "false false false")]
+    // Set back twice: the hold counts from the earliest clock it saw.
+    [InlineData("2024-03-17 12:00", "2024-03-10 08:00 2024-03-08 08:00 2024-03-09 00:01", "false false true")]
+    public void AStoredTimeAheadHoldsTheDayUntilTheNextMidnightOnly(string stored, string clocks, string expected)
+    {
+        var held = default(DateTime);
+        var times = clocks.Split(' ');
+        var answers = new List<bool>();
+        for (int i = 0; i < times.Length; i += 2)
+        {
+            answers.Add(DateTimeExtensions.HasDayPassed(At(stored), At(times[i] + " " + times[i + 1]), ref held));
+        }
+        Assert.Equal(expected.Split(' ').Select(bool.Parse), answers);
+    }
+
     [Theory]
     [InlineData("2024-03-10 10:00", "2024-03-11 00:00:00", false)] // a Sunday to Monday 00:00 exactly
     [InlineData("2024-03-10 10:00", "2024-03-11 00:00:01", true)]

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tarvik.Tests.Core;
 
 public class DurationTextTests
@@ -20,6 +22,11 @@ public class DurationTextTests
         { nameof(TimeFormat.DefaultHours), 90061, "25:01:01" },
         { nameof(TimeFormat.DefaultHours), 88200, "24:30:00" },
         { nameof(TimeFormat.DefaultHours), 86401, "24:00:01" },
+        { nameof(TimeFormat.DefaultHours), 60, "01:00" },
+        { nameof(TimeFormat.DefaultHours), 3600, "60:00" },
+        { nameof(TimeFormat.Default), 3660, "1:01:00" },
+        { nameof(TimeFormat.Default), 119.5f, "02:00" },
+        { nameof(TimeFormat.KoreanFullText), 3660, " 1시간 1분" },
         { nameof(TimeFormat.KoreanFullText), 3661, " 1시간 1분 1초" },
         { nameof(TimeFormat.KoreanFullText), 3601, " 1시간 1초" },
         { nameof(TimeFormat.KoreanFullText), 90061, "1일 1시간 1분 1초" },
@@ -40,6 +47,77 @@ public class DurationTextTests
     {
         var timeFormat = (TimeFormat)typeof(TimeFormat).GetField(format)!.GetValue(null)!;
         Assert.Equal(expected, seconds.RemainSecondsToText(timeFormat));
+    }
+
+    public static TheoryData<string> Formats => new()
+    {
+        nameof(TimeFormat.Default), nameof(TimeFormat.DefaultHours), nameof(TimeFormat.KoreanFullText),
+        nameof(TimeFormat.KoreanFullTextMilli), nameof(TimeFormat.KoreanDay), nameof(TimeFormat.KoreanDayMin),
+        nameof(TimeFormat.EnglishFullText), nameof(TimeFormat.EnglishFullTextMilli),
+    };
+
+    // Reads a countdown back into its parts: the labelled texts by their unit words, the clocks by colon fields
+    // counted from the right after an optional day part.
+    static readonly Regex Labelled = new(@"(\d+(?:\.\d+)?)(일|시간|분|초|d|h|m|s)");
+    static readonly Regex Clock = new(@"^(?:(\d+)(?:D |일))?(?:(?:(\d+):)?(\d+):)?(\d+)$");
+
+    static decimal?[] Parts(string text)
+    {
+        var parts = new decimal?[4];
+        var clock = Clock.Match(text);
+        if (clock.Success)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                parts[i] = clock.Groups[i + 1].Success ? decimal.Parse(clock.Groups[i + 1].Value, System.Globalization.CultureInfo.InvariantCulture) : null;
+            }
+            return parts;
+        }
+        foreach (Match match in Labelled.Matches(text))
+        {
+            int unit = match.Groups[2].Value switch { "일" or "d" => 0, "시간" or "h" => 1, "분" or "m" => 2, _ => 3 };
+            parts[unit] = decimal.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return parts;
+    }
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void NoUnitShowsItsFullCountAfterALargerOne(string format)
+    {
+        var timeFormat = (TimeFormat)typeof(TimeFormat).GetField(format)!.GetValue(null)!;
+        long[] fullCount = [long.MaxValue, 24, 60, 60];
+        long[] size = [86400, 3600, 60, 1];
+        var wrong = new List<string>();
+        // Every whole second, and a moment before it that reads as the same second: half a second for the formats
+        // that round up, less than their one decimal shows for the others.
+        float before = timeFormat.ceilSeconds ? 0.5f : 0.04f;
+        for (int step = 0; step <= 200_000; step++)
+        {
+            int seconds = (step + 1) / 2;
+            string text = (step % 2 == 0 ? seconds : seconds - before).RemainSecondsToText(timeFormat);
+            var parts = Parts(text);
+            decimal total = 0;
+            bool larger = false;
+            for (int i = 0; i < 4; i++)
+            {
+                if (parts[i] is not decimal value)
+                {
+                    continue;
+                }
+                total += value * size[i];
+                if (larger && value >= fullCount[i])
+                {
+                    wrong.Add($"{seconds}: \"{text}\"");
+                }
+                larger = true;
+            }
+            if (total != seconds)
+            {
+                wrong.Add($"{seconds}: \"{text}\" reads as {total}");
+            }
+        }
+        Assert.True(wrong.Count == 0, $"{wrong.Count} wrong texts, first: {string.Join(", ", wrong.Take(6))}");
     }
 
     [Fact]

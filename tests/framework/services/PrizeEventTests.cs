@@ -75,8 +75,10 @@ public class PrizeEventTests
 
         rig.Manager.EmailInputField.Text = "서울시 종로구 1";
         rig.Manager.OnClickConfirmWinner();
-        Assert.False(rig.Winner.ActiveSelf);
+        // Open, with what was typed, until the form has taken it.
+        Assert.True(rig.Winner.ActiveSelf);
         host.WaitUntil(() => PrizeManager.WinnerInputVersion.Value == 3);
+        Assert.False(rig.Winner.ActiveSelf);
 
         Assert.Equal([$"w.id={id}&w.nick=&w.product=Brelmont&w.build=1.0.0&w.version=3&w.name={Encoded("김철수")}"
             + $"&w.phone=010-1234-5678&w.address={Encoded("서울시 종로구 1")}&w.reject="], rig.Posts(PrizeRig.WinnerForm));
@@ -94,8 +96,8 @@ public class PrizeEventTests
         host.WaitUntil(() => rig.Winner.ActiveSelf);
         rig.Manager.NameInputField!.Text = "typed but rejected";
         rig.Manager.OnClickRejectWinner();
-        Assert.False(rig.Winner.ActiveSelf);
         host.WaitUntil(() => PrizeManager.WinnerInputVersion.Value == 3);
+        Assert.False(rig.Winner.ActiveSelf);
         Assert.Equal([$"w.id={id}&w.nick=&w.product=Brelmont&w.build=1.0.0&w.version=3&w.name=&w.phone=&w.address=&w.reject=Y"],
             rig.Posts(PrizeRig.WinnerForm));
 

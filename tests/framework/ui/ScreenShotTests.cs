@@ -121,7 +121,7 @@ public class ScreenShotTests
     });
 
     [Fact]
-    public void A_newer_capture_replaces_a_running_one_and_a_failed_gallery_save_keeps_the_panel_open() => HeadlessHost.Run(static host =>
+    public void A_newer_capture_replaces_a_running_one_and_a_failed_save_or_share_keeps_the_panel_open() => HeadlessHost.Run(static host =>
     {
         var screenshot = Panel();
         host.Step();
@@ -139,6 +139,15 @@ public class ScreenShotTests
         screenshot.m_uiHandle.m_btnSave!.Click();
         Assert.True(screenshot.m_uiHandle.isOpenedScreenShot);
         Assert.NotNull(screenshot.capture);
+
+        // A share file that can't be written: the click returns, and the capture stays on show to try again.
+        string sharePath = UIScreenShot.GetSavePath();
+        Directory.CreateDirectory(sharePath);
+        screenshot.m_uiHandle.m_btnShare!.Click();
+        Assert.Equal("", screenshot.SaveScreenShot());
+        Assert.True(screenshot.m_uiHandle.isOpenedScreenShot);
+        Assert.NotNull(screenshot.capture);
+        Directory.Delete(sharePath);
 
         UIScreenShot.galleryFolder = Path.Combine(host.SaveFolder, "gallery");
         screenshot.m_uiHandle.m_btnSave.Click();

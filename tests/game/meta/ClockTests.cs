@@ -93,4 +93,100 @@ public sealed class ClockTests
         host.StepFor(0.6);
         Assert.Equal(LottoManager.LOTTO_DAY_LIMIT, LottoManager.lottoDayRemains.Value);
     });
+
+    // Wednesday 2026-06-10, 12:00 in Seoul (03:00 UTC).
+    static readonly DateTimeOffset Wednesday = new(2026, 6, 10, 3, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void A_stored_time_ahead_holds_the_draws_and_the_attendance_only_until_the_next_midnight()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        // A device clock a week fast: the day's draws are used and next Wednesday's attendance claimed.
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Set(Wednesday.AddDays(7));
+            var town = Town.Load(host);
+            LottoManager.isExistFreeLotto.Value = false;
+            LottoManager.lottoDayRemains.Value = 0;
+            town.Press(AttendanceButton);
+            town.Press("MetaPopups/Attendance/Dialog/Attend");
+            town.Press("MetaPopups/Attendance/Dialog/Confirm");
+            Assert.Equal([DayOfWeek.Wednesday], AttendanceManager.record.rewardedDays);
+        }, timeZone: "Asia/Seoul", saveFolder: folder);
+
+        // The clock comes right: today stays as it was, up to the player's next midnight.
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Set(Wednesday);
+            var town = Town.Load(host);
+            host.StepFor(0.6);
+            Assert.True(Town.Shown(LottoLock));
+            town.Press(AttendanceButton);
+            Assert.False(Town.Shown("MetaPopups/Attendance/Dialog/Attend"));
+            town.Press("MetaPopups/Attendance/Dialog/Confirm");
+            host.Wall.Set(Wednesday.AddHours(11).AddMinutes(59));
+            host.StepFor(0.6);
+            Assert.True(Town.Shown(LottoLock));
+        }, timeZone: "Asia/Seoul", saveFolder: folder);
+
+        // Started again after that midnight, without having run through it: the draws and the day's wage are back.
+        HeadlessHost.Run(static host =>
+        {
+            host.Wall.Set(Wednesday.AddHours(12).AddMinutes(1));
+            var town = Town.Load(host);
+            host.StepFor(0.6);
+            Assert.False(Town.Shown(LottoLock));
+            Assert.Equal(LottoManager.LOTTO_DAY_LIMIT, LottoManager.lottoDayRemains.Value);
+            long money = Town.Money;
+            town.Press(AttendanceButton);
+            town.Press("MetaPopups/Attendance/Dialog/Attend");
+            Assert.Equal(money + AttendanceManager.GetRewardMoney(AttendanceManager.record, false), Town.Money);
+            Assert.Equal([DayOfWeek.Thursday], AttendanceManager.record.rewardedDays);
+        }, timeZone: "Asia/Seoul", saveFolder: folder);
+    }
+
+    const string AttendanceButton = "ServiceButtons/Safe/Stage/LandMenu/Attendance";
+    const string LottoLock = "ServiceButtons/Safe/Stage/LandMenu/LottoSlot/Lotto/Lock";
+
+    [Fact]
+    public void A_saved_instant_impossibly_far_ahead_reads_as_now_so_the_rent_goes_on()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
+        {
+            Town.Load(host);
+            PlayManager.GetBuildingSave(1).Build(0);
+            host.Step(2);
+            // The clock at the end of the calendar for a moment, as a broken time source once gave it: rent is
+            // counted and collected up to then, and the clock comes right again.
+            var start = Clock.Wall.GetUtcNow();
+            host.Wall.Set(new DateTimeOffset(9999, 12, 30, 0, 0, 0, TimeSpan.Zero));
+            host.Step(3);
+            PlayManager.WithdrawBuildingAcount();
+            PlayManager.SaveCloudStore();
+            host.Step(2);
+            host.Wall.Set(start);
+            host.Step(2);
+        }, saveFolder: folder);
+
+        HeadlessHost.Run(static host =>
+        {
+            Town.Load(host);
+            long income = LandManager.totalIncome.Value;
+            Assert.True(income > 0);
+            host.Wall.Advance(TimeSpan.FromMinutes(10));
+            host.StepFor(0.6);
+            Assert.InRange(PlayManager.buildingAccount.Value, income * 600, income * 601);
+            Assert.InRange(PlayManager.withdrawRemainSeconds.Value, 0, PlayManager.WITHDRAW_COOLTIME_HOURS * 3600);
+
+            // The backup kept the highest instants it was sent; restored, they read as now too.
+            PlayManager.LoadCloudStore();
+            host.Step(3);
+            Assert.Equal(0, PlayManager.buildingAccount.Value);
+            host.Wall.Advance(TimeSpan.FromMinutes(10));
+            host.StepFor(0.6);
+            Assert.InRange(PlayManager.buildingAccount.Value, income * 600, income * 601);
+            Assert.InRange(PlayManager.withdrawRemainSeconds.Value, 0, PlayManager.WITHDRAW_COOLTIME_HOURS * 3600);
+        }, saveFolder: folder);
+    }
 }

@@ -38,6 +38,27 @@ public sealed class LandScreenTests
     });
 
     [Fact]
+    public void The_header_slides_out_for_the_land_and_back_with_the_board_which_the_land_button_alone_leads_to() => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        var header = Town.Path("InGame/Safe/Stage/Header/Slide");
+        var back = Town.Path("MetaScreens/Land/Panel/LandButtons/Row/Board");
+        float shown = HeadlessHost.CentreOf(header).Y;
+        Assert.NotNull(back.Get<UIButtonBackToGoStop>());
+        Assert.False(back.ActiveSelf);
+
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        // Up past the top of the screen.
+        Assert.True(HeadlessHost.CentreOf(header).Y < 0, $"the header stands at {HeadlessHost.CentreOf(header).Y}");
+        Assert.True(back.ActiveSelf);
+
+        town.Press(back);
+        Assert.Equal(UIInGame.MODE.BOARD, UIInGame.currentMode.value);
+        Assert.Equal(shown, HeadlessHost.CentreOf(header).Y);
+        Assert.False(back.ActiveSelf);
+    });
+
+    [Fact]
     public void The_floating_rent_texts_go_back_to_their_pool_and_scroll_again() => HeadlessHost.Run(static host =>
     {
         Town.Load(host);
@@ -50,6 +71,68 @@ public sealed class LandScreenTests
         Assert.InRange(pool.activeCount, 0, 1);
         Assert.Equal(12, pool.activeCount + pool.inactiveCount);
     });
+
+    [Fact]
+    public void The_rent_balance_shows_the_saved_amount_at_once_and_slides_down_when_collected()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
+        {
+            Town.Load(host);
+            PlayManager.GetBuildingSave(1).Build(0);
+            host.Step(2);
+            PlayManager.buildingAccount.Value = 50_000;
+            PlayManager.SaveLocalDevice();
+            host.Step(2);
+        }, saveFolder: folder);
+        HeadlessHost.Run(static host =>
+        {
+            Scenes.Register();
+            Tarvik.Engine.Scene.Load(Scenes.Main);
+            host.Step();
+            var balance = Text("MetaScreens/Land/Panel/RentBar/Readout/Money");
+            var rest = balance.Colour;
+            Assert.Equal(Defines.Text.GetMoneyText(PlayManager.buildingAccount.Value), balance.Text);
+            Assert.StartsWith("5만", balance.Text);
+
+            host.Click(Town.Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
+            host.StepFor(0.5);
+            host.Click(Town.Path("MetaScreens/Land/Panel/RentBar/Collect"));
+            host.StepFor(0.3);
+            Assert.Equal(0, PlayManager.buildingAccount.Value);
+            Assert.Equal(Theme.Loss, balance.Colour);
+            Assert.DoesNotContain(balance.Text, new[] { "0냥", "5만냥" });
+            // The rent goes on coming in; once the fall is over, each rise keeps the money colour.
+            host.StepFor(2);
+            Assert.Equal((Defines.Text.GetMoneyText(PlayManager.buildingAccount.Value), rest), (balance.Text, balance.Colour));
+        }, saveFolder: folder);
+    }
+
+    [Theory]
+    [InlineData(405, 720)]
+    [InlineData(1440, 2560)]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 2400)]
+    public void A_floating_rent_text_rises_clear_of_its_buildings_unit_count(int width, int height) => HeadlessHost.Run(static host =>
+    {
+        var town = Town.Load(host);
+        PlayManager.GetBuildingSave(2).Build(0);
+        host.Step(2);
+        town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+        var badge = Town.Path("MetaScreens/Land/Panel/Town/Land/Building02/Picture/Amount").Transform.Rect!;
+        int shown = 0;
+        for (int frame = 0; frame < 60 * 12; frame++)
+        {
+            host.Step();
+            foreach (var text in Tarvik.Engine.Scene.FindAll<UIIncomeSCT>().Where(sct => sct.Entity.ActiveInHierarchy).Select(sct => sct.m_txtIncome!))
+            {
+                shown++;
+                var over = text.Rect.ScreenBounds.Intersect(badge.ScreenBounds);
+                Assert.True(over.Width * over.Height == 0, $"\"{text.Text}\" covers the unit count at frame {frame}: {text.Rect.ScreenBounds} over {badge.ScreenBounds}");
+            }
+        }
+        Assert.True(shown > 60, "No rent text rose in twelve seconds.");
+    }, width: width, height: height);
 
     [Fact]
     public void A_balance_at_its_cap_when_the_game_starts_counts_in_the_badge()

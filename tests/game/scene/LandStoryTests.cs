@@ -81,9 +81,11 @@ public sealed class LandStoryTests
             Assert.Equal(money, Town.Money);
             Assert.True(PlayManager.GetBuildingSave(1).isBuilding);
 
-            // A video takes an hour off, which finishes the stall's minute at once, with no notice of a reduction.
-            var speedUp = Town.Row(1).Find("Construction")!.Find("SpeedUp")!;
-            town.Watch(speedUp);
+            // The stall's minute is within the last ten, so it is finished for free, and no video is offered for it.
+            host.StepFor(1.2);
+            var construction = Town.Row(1).Find("Construction")!;
+            Assert.False(construction.Find("SpeedUp")!.ActiveSelf);
+            town.Press(construction.Find("Finish")!);
             host.Step(3);
             Assert.False(PlayManager.GetBuildingSave(1).isBuilding);
             Assert.Equal(1, PlayManager.GetBuildingSave(1).amount);
@@ -140,6 +142,9 @@ public sealed class LandStoryTests
             town.Press("MetaPopups/Options/Dialog/Cloud/Backup");
             host.Step(3);
             long backedUp = Town.Money;
+            // The question opened over the options, which stay open under it.
+            Assert.True(Town.Shown("MetaPopups/Options/Dialog"));
+            town.Press("MetaPopups/Options/Dialog/TitleBand/Close");
             Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
             Assert.False(TimeManager.isGamePaused);
 

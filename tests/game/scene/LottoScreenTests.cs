@@ -46,4 +46,36 @@ public sealed class LottoScreenTests
         town.Press("MetaPopups/Lotto/Wheel/Finished/Close");
         Assert.False(TimeManager.isGamePaused);
     });
+
+    [Fact]
+    public void Quitting_while_the_free_draw_turns_keeps_it_for_the_next_start()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
+        {
+            var town = Town.Load(host);
+            Assert.True(LottoManager.isExistFreeLotto.Value);
+            CommonUI.ShowLotto(true);
+            host.Step(2);
+            town.Press("MetaPopups/Lotto/Wheel/Spin");
+            Assert.Equal(UILotto.MODE.SPIN, Tarvik.Engine.Scene.Find<UILotto>()!.currentMode);
+            // Any save while the wheel turns, then the program ends before it stops.
+            PlayManager.SaveLocalDevice();
+            host.Quit();
+        }, saveFolder: folder);
+
+        HeadlessHost.Run(static host =>
+        {
+            var town = Town.Load(host);
+            Assert.True(LottoManager.isExistFreeLotto.Value);
+            long money = Town.Money;
+            long prize = LottoManager.lottoRewards![3]!.value;
+            CommonUI.ShowLotto(true);
+            host.Step(2);
+            town.Press("MetaPopups/Lotto/Wheel/Spin");
+            host.StepFor(3.5);
+            Assert.Equal(money + prize, Town.Money);
+            Assert.False(LottoManager.isExistFreeLotto.Value);
+        }, saveFolder: folder);
+    }
 }

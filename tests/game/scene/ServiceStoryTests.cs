@@ -129,7 +129,13 @@ public sealed class ServiceStoryTests
             using (site)
             {
                 string id = Encoded(PlatformServices.Cloud.ProfileId!);
+                // Each check is told over the claim, which stays open.
                 host.Click(Find("Popups", "PrizeClaim", "Primary"));
+                Assert.Equal(PrizeManager.NOTICE_AGREE, Notice(host));
+                Assert.True(claim.ActiveInHierarchy);
+                host.Click(Find("Popups", "PrizeClaim", "Agree"));
+                host.Click(Find("Popups", "PrizeClaim", "Primary"));
+                Assert.Equal(PrizeManager.NOTICE_INPUT, Notice(host));
                 Assert.True(claim.ActiveInHierarchy);
 
                 host.Click(Find("Popups", "PrizeClaim", "Name"));
@@ -139,13 +145,23 @@ public sealed class ServiceStoryTests
                 host.Type("010-1234-5678");
                 host.Click(Find("Popups", "PrizeClaim", "Address"));
                 host.Type("서울시 종로구 1");
-                host.Click(Find("Popups", "PrizeClaim", "Agree"));
-                host.Click(Find("Popups", "PrizeClaim", "Primary"));
-                Assert.False(claim.ActiveInHierarchy);
 
+                // A form that refuses the claim: the winner is told, and what was typed stays for another try.
+                site.Reply(WinnerForm, 500, "no");
+                host.Click(Find("Popups", "PrizeClaim", "Primary"));
+                Assert.Equal(PrizeManager.NOTICE_CLAIM_FAILED, Notice(host));
+                Assert.True(claim.ActiveInHierarchy);
+                Assert.Equal("김철수", Find("Popups", "PrizeClaim", "Name").GetInChildren<TextField>(true)!.Text);
+                Assert.Equal(-1, PrizeManager.WinnerInputVersion.Value);
+
+                site.Reply(WinnerForm, 200, "ok");
+                host.Click(Find("Popups", "PrizeClaim", "Primary"));
                 host.WaitUntil(() => PrizeManager.WinnerInputVersion.Value == 3);
-                Assert.Equal([$"w.id={id}&w.nick=&w.product=Brelmont&w.build=1.0.0&w.version=3&w.name={Encoded("김철수")}"
-                    + $"&w.phone=010-1234-5678&w.address={Encoded("서울시 종로구 1")}&w.reject="], site.Posts(WinnerForm));
+                host.Step(2);
+                Assert.False(claim.ActiveInHierarchy);
+                string answer = $"w.id={id}&w.nick=&w.product=Brelmont&w.build=1.0.0&w.version=3&w.name={Encoded("김철수")}"
+                    + $"&w.phone=010-1234-5678&w.address={Encoded("서울시 종로구 1")}&w.reject=";
+                Assert.Equal([answer, answer], site.Posts(WinnerForm));
             }
         }, saveFolder: folder);
 
@@ -173,8 +189,9 @@ public sealed class ServiceStoryTests
             host.Click(Find("Popups", "PrizeClaim", "Name"));
             host.Type("김철수");
             host.Click(Find("Popups", "PrizeClaim", "Secondary"));
-            Assert.False(claim.ActiveInHierarchy);
             host.WaitUntil(() => PrizeManager.WinnerInputVersion.Value == 3);
+            host.Step(2);
+            Assert.False(claim.ActiveInHierarchy);
             Assert.Equal([$"w.id={id}&w.nick=&w.product=Brelmont&w.build=1.0.0&w.version=3&w.name=&w.phone=&w.address=&w.reject=Y"],
                 site.Posts(WinnerForm));
         }
@@ -260,6 +277,17 @@ public sealed class ServiceStoryTests
         });
 
     /// <summary>Signs in first, so the list can name the player as a winner, then readies a game and waits for the claim.</summary>
+    /// <summary>Waits for the notice over everything, gives its message and answers it.</summary>
+    static string Notice(HeadlessHost host)
+    {
+        var box = Shown(host, Find("Notices", "PopupOk", "Dialog"));
+        string message = Find("Notices", "PopupOk").Get<UIPopupOk>()!.m_txtMessage!.PlainText;
+        host.Click(Tools.ScreenReader.Buttons(box).First(b => b.text == "확인").button.Entity);
+        host.Step(2);
+        Assert.False(box.ActiveInHierarchy);
+        return message;
+    }
+
     static Entity Claim(HeadlessHost host, out LoopbackSite site)
     {
         site = PrizeSite(static () => $"someone, else\r\n{PlatformServices.Cloud.ProfileId}\nlast");

@@ -22,6 +22,23 @@ public sealed class ChoicePopupTests
     });
 
     [Fact]
+    public void A_loss_that_takes_an_odd_last_amount_above_fourteen_stakes_offers_the_recovery() => HeadlessHost.Run(static host =>
+    {
+        Screen.Load(host).Play();
+        var board = PlayBoard.instance!;
+        // Fifteen points at a stake of 100 would cost 1,500; the player holds 1,401, one more than fourteen stakes.
+        PlayManager.playerMoney.Value = 1_401;
+        board.enemyDeck!.score.Value = 15;
+        PlayBoard.currentStatus.value = PlayBoard.STATUS.ENEMY_TURN;
+        PlayManager.ReqStopPlay(true);
+        host.StepUntil(() => Screen.IsOpen("ResultLose"));
+        host.Step();
+        Assert.Equal(0, PlayManager.playerMoney.Value);
+        Assert.Contains("개평 받기", Screen.Texts("ResultLose"));
+        Assert.DoesNotContain("복권 한 장 받기", Screen.Texts("ResultLose"));
+    });
+
+    [Fact]
     public void Go_and_stop_each_answer_once_and_are_counted_in_the_record_after_the_board_heard_them() => HeadlessHost.Run(static host =>
     {
         var screen = Screen.Load(host).Play();

@@ -72,17 +72,17 @@ public sealed class MarkTests
     public void A_loss_offers_recovery_when_it_was_heavy_and_the_lotto_otherwise() => HeadlessHost.Run(static host =>
     {
         Screen.Load(host);
-        // At the stake of 100 a point, fourteen stakes are 1,400: the game took twice what the restore returns.
+        // At the stake of 100 a point, fourteen stakes are 1,400.
         Assert.Equal(100, PlayManager.currentBet);
-        (int points, long money, long restore, UIResultLose.MODE mode)[] cases =
+        (int points, long money, long lost, UIResultLose.MODE mode)[] cases =
         [
             (1000, 5_000, 0, UIResultLose.MODE.RECOVER),
             (999, 5_000, 0, UIResultLose.MODE.LOTTO),
-            (5, 0, 1_000, UIResultLose.MODE.RECOVER),
-            (5, 0, 700, UIResultLose.MODE.LOTTO),
-            (5, 50, 1_000, UIResultLose.MODE.LOTTO),
+            (5, 0, 1_401, UIResultLose.MODE.RECOVER),
+            (5, 0, 1_400, UIResultLose.MODE.LOTTO),
+            (5, 50, 2_000, UIResultLose.MODE.LOTTO),
         ];
-        Assert.All(cases, each => Assert.Equal(each.mode, UIResultLose.GetMode(each.points, each.money, each.restore)));
+        Assert.All(cases, each => Assert.Equal(each.mode, UIResultLose.GetMode(each.points, each.money, each.lost)));
     });
 
     sealed class ToleranceComparer : IEqualityComparer<(float, float)>

@@ -24,6 +24,28 @@ public sealed class PopupHubTests
     });
 
     [Fact]
+    public void A_notice_is_folded_only_into_the_same_notice_in_full() => HeadlessHost.Run(static host =>
+    {
+        var screen = Screen.Load(host);
+        var ran = new List<string>();
+        EventEx.On ok = () => ran.Add("ok");
+        CommonUI.ShowNotice("알림", "첫째", ok);
+        CommonUI.ShowNotice("알림", "첫째", ok);
+        var popup = Screen.Layer("PopupOk").Get<UIPopupOk>()!;
+        Assert.Equal(0, popup.waitingCount);
+        // The same title and answer with other words is another notice: it waits, and is shown in its turn.
+        CommonUI.ShowNotice("알림", "둘째", ok);
+        Assert.Equal(1, popup.waitingCount);
+        Assert.Contains("첫째", Screen.Texts("PopupOk"));
+
+        screen.Press("PopupOk", "확인");
+        Assert.Contains("둘째", Screen.Texts("PopupOk"));
+        screen.Press("PopupOk", "확인");
+        Assert.Equal(["ok", "ok"], ran);
+        Assert.False(Screen.IsOpen("PopupOk"));
+    });
+
+    [Fact]
     public void Completed_constructions_merge_into_one_notice_until_it_is_confirmed() => HeadlessHost.Run(static host =>
     {
         var screen = Screen.Load(host);
