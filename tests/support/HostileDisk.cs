@@ -41,6 +41,9 @@ public static class HostileDisk
         return new Undo(() => Run("umount", "-l", folder));
     }
 
+    /// <summary>Makes a disk mounted by <see cref="MountSmallDisk"/> read-only, with what it holds.</summary>
+    public static bool MakeReadOnly(string folder) => Run("mount", "-o", "remount,ro", folder);
+
     /// <summary>Fills the disk that holds <paramref name="folder"/> with one file, to its last byte.</summary>
     public static void Fill(string folder)
     {

@@ -54,6 +54,9 @@ static class Damages
         cases.Add(new Damage("analytics.jsonl a pipe", Expect.Latest, f => Pipe(f, AnalyticsLog.FileName)) { Skip = NoPipes() });
 
         cases.Add(Immutable());
+        string? noDisk = Environment.UserName == "root" && OperatingSystem.IsLinux() ? null : "mounting a small disk needs a superuser";
+        cases.Add(new Damage("the data folder on a full disk", Expect.Latest, HostileDisk.Fill) { Disk = DiskState.Full, Skip = noDisk });
+        cases.Add(new Damage("the data folder on a read-only disk", Expect.Latest, f => { }) { Disk = DiskState.ReadOnly, Skip = noDisk });
         return cases;
     }
 

@@ -60,8 +60,13 @@ static class TortureCommand
                 return;
             }
             string folder = Path.Combine(cases, $"{i + 1:000}");
+            using var disk = OnDisk(folder, damage.Disk);
             Copy(good, folder);
             damage.Apply(folder);
+            if (damage.Disk == DiskState.ReadOnly && !HostileDisk.MakeReadOnly(folder))
+            {
+                throw new InvalidOperationException("the small disk could not be made read-only");
+            }
             byte[]? kept = damage.Kept is { } name && File.Exists(Path.Combine(folder, name)) ? File.ReadAllBytes(Path.Combine(folder, name)) : null;
             var first = Start(folder, TortureSession.LOOK);
             var second = first is null ? null : Start(folder, TortureSession.LOOK);
@@ -76,7 +81,8 @@ static class TortureCommand
             {
                 HostileDisk.Release(Path.Combine(folder, Tarvik.Platform.JsonPreferenceStore.FileName));
             }
-            if (loss is null)
+            disk?.Dispose();
+            if (loss is null || disk is not null)
             {
                 Remove(folder);
             }
@@ -149,6 +155,17 @@ static class TortureCommand
             return null;
         }
         return fault is null ? result : ["?", "0", "?", "?", "failed", fault.GetType().Name + ": " + fault.Message];
+    }
+
+    // A small disk mounted on the case's folder for a damage to the disk itself; null for the usual disk.
+    static IDisposable? OnDisk(string folder, DiskState state)
+    {
+        if (state == DiskState.Usual)
+        {
+            return null;
+        }
+        Directory.CreateDirectory(folder);
+        return HostileDisk.MountSmallDisk(folder, 4096) ?? throw new InvalidOperationException("no small disk could be mounted");
     }
 
     // Whether some file in the folder still holds the damaged bytes, set aside or where they were.
