@@ -54,7 +54,7 @@ static class Damages
         cases.Add(new Damage("analytics.jsonl a pipe", Expect.Latest, f => Pipe(f, AnalyticsLog.FileName)) { Skip = NoPipes() });
 
         cases.Add(Immutable());
-        string? noDisk = Environment.UserName == "root" && OperatingSystem.IsLinux() ? null : "mounting a small disk needs a superuser";
+        string? noDisk = CanMount() ? null : "no small disk can be mounted here (it needs a superuser)";
         cases.Add(new Damage("the data folder on a full disk", Expect.Latest, HostileDisk.Fill) { Disk = DiskState.Full, Skip = noDisk });
         cases.Add(new Damage("the data folder on a read-only disk", Expect.Latest, f => { }) { Disk = DiskState.ReadOnly, Skip = noDisk });
         return cases;
@@ -144,6 +144,22 @@ static class Damages
         }
         File.Delete(probe);
         return damage;
+    }
+
+    static bool CanMount()
+    {
+        string probe = Path.Combine(Path.GetTempPath(), "brelmont-probe-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(probe);
+        using (var disk = HostileDisk.MountSmallDisk(probe, 64))
+        {
+            if (disk is null)
+            {
+                Directory.Delete(probe);
+                return false;
+            }
+        }
+        Directory.Delete(probe);
+        return true;
     }
 
     static string? NoPipes() => OperatingSystem.IsWindows() ? "this system has no named pipes" : null;
