@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Xml;
+using Tarvik.Platform;
 
 namespace Brelmont;
 
@@ -21,9 +22,12 @@ public static class Land
     /// <summary>One lot of the town's plan: the building standing there, its picture and its point on the ground.</summary>
     readonly record struct Lot(int Building, string Picture, Vector2 Point);
 
-    public static Entity Build()
+    public static Entity Build() => Build(Resources.ReadText(Art.TownPlan));
+
+    /// <summary>The map of a town plan's text, in the form of data/art/town/lots.json.</summary>
+    public static Entity Build(string plan)
     {
-        var (ground, lots) = ReadPlan();
+        var (ground, lots) = ReadPlan(plan);
         // Lots are measured down from the ground's top edge, as in its picture.
         float groundHeight = PictureSize(ground).Y;
         var root = new Entity("Land") { new UIRect().Fill() };
@@ -36,15 +40,22 @@ public static class Land
     }
 
     /// <summary>The town's plan, the one place that says where each building stands; the art tools read it too.</summary>
-    static (string ground, List<Lot> lots) ReadPlan()
+    static (string ground, List<Lot> lots) ReadPlan(string text)
     {
-        using var plan = JsonDocument.Parse(Resources.ReadText(Art.TownPlan));
+        using var plan = JsonDocument.Parse(text);
         var root = plan.RootElement;
         var lots = new List<Lot>();
         foreach (var lot in root.GetProperty("lots").EnumerateArray())
         {
-            lots.Add(new Lot(lot.GetProperty("building").GetInt32(), ArtPath(lot.GetProperty("picture").GetString()),
-                new Vector2(lot.GetProperty("x").GetSingle(), lot.GetProperty("y").GetSingle())));
+            int id = lot.GetProperty("building").GetInt32();
+            string picture = ArtPath(lot.GetProperty("picture").GetString());
+            // Without its picture a building could be bought and never seen; the building table then drops its row too.
+            if (!Resources.Exists(picture))
+            {
+                PlatformServices.Log($"The lot of building {id} names the picture {picture}, which is missing; the lot is left out.");
+                continue;
+            }
+            lots.Add(new Lot(id, picture, new Vector2(lot.GetProperty("x").GetSingle(), lot.GetProperty("y").GetSingle())));
         }
         return (ArtPath(root.GetProperty("ground").GetString()), lots);
     }

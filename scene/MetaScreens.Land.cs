@@ -85,21 +85,6 @@ public static partial class MetaScreens
                 board), Centre, new Vector2(0, 4)),
         };
         closeShop.OnClick = () => shop.SetActive(false);
-        // The back key closes the open shop; with the land out of sight it is the table's, as ever.
-        shop.Add(new UIFocusObject
-        {
-            onEscapeKey = () =>
-            {
-                if (UIInGame.currentMode.value == UIInGame.MODE.LAND)
-                {
-                    shop.SetActive(false);
-                }
-                else
-                {
-                    UIEventManager.onInputEscape.Call();
-                }
-            },
-        });
         panel.Add(town);
         // Over the town only: the bars and the shop cover the rent texts.
         panel.Add(IncomeTexts(landMap));

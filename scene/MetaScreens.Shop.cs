@@ -26,7 +26,8 @@ public static partial class MetaScreens
             m_colMoneyRise = Theme.Gain,
             m_colMoneyFall = Theme.Loss,
         };
-        var closeButton = Theme.CloseButton(static () => { });
+        // The shop stays up while the land slides away; the back key then belongs to the table.
+        var closeButton = Theme.CloseButton(static () => { }, static () => UIInGame.currentMode.value == UIInGame.MODE.LAND);
         close = closeButton.Get<Button>()!;
         return new Entity("Shop")
         {

@@ -58,6 +58,17 @@ public class BuildingData
 
     public static BuildingData? GetData(int iID) => s_dicBuildings.GetValueOrDefault(iID);
 
+    /// <summary>Drops the rows <paramref name="keep"/> refuses, the others keeping their order; returns the dropped rows.</summary>
+    public static List<BuildingData> Retain(Func<BuildingData, bool> keep)
+    {
+        var dropped = s_dicBuildings.Values.Where(row => !keep(row)).ToList();
+        if (dropped.Count > 0)
+        {
+            s_dicBuildings = s_dicBuildings.Values.Where(keep).ToDictionary(row => row.m_iID);
+        }
+        return dropped;
+    }
+
     /// <summary>Replaces the table by the rows of <paramref name="szTable"/>; a text that does not parse leaves it empty.</summary>
     public static bool LoadBuildingData(string? szTable) => ParseTable(szTable, out s_dicBuildings);
 

@@ -1,3 +1,5 @@
+using Tarvik.Platform;
+
 namespace Brelmont;
 
 /// <summary>
@@ -53,11 +55,34 @@ public class LandManager : Component
             {
                 if (IsShownUnder(building.Entity, root.Entity))
                 {
-                    building.Initialize();
-                    s_dicBuildingSettings[building.buildingID] = building;
+                    Bind(building);
                 }
             }
+            // A row with no lot could be paid for and never stand anywhere: the table keeps only what the map shows,
+            // so the shop, a purchase, the rent, the simulator and the level-up notice all know the same buildings.
+            foreach (var row in BuildingData.Retain(row => s_dicBuildingSettings.ContainsKey(row.ID)))
+            {
+                PlatformServices.Log($"Building {row.ID} ({row.name}) has a row in the building table but no lot on the town plan; it is left out.");
+            }
         }
+    }
+
+    static void Bind(BuildingSetting building)
+    {
+        int id = building.buildingID;
+        if (BuildingData.GetData(id) is null)
+        {
+            PlatformServices.Log($"Building {id} has a lot on the town plan but no row in the building table; it is left out.");
+            building.Entity.SetActive(false);
+            return;
+        }
+        if (!s_dicBuildingSettings.TryAdd(id, building))
+        {
+            PlatformServices.Log($"Building {id} has a second lot on the town plan; only the first is used.");
+            building.Entity.SetActive(false);
+            return;
+        }
+        building.Initialize();
     }
 
     static bool IsShownUnder(Entity? entity, Entity root)

@@ -251,7 +251,8 @@ public static class InGameScreen
         {
             layer.Add(Counter(rows[row], rule));
         }
-        (int row, CombiCards set)[] sets = [(1, Rules.Godori), (2, Rules.HongDan), (2, Rules.CheongDan), (2, Rules.ChoDan)];
+        // Every set a row watches gets its alert tag, so a set listed on a row needs nothing more here.
+        var sets = rows.SelectMany((calculator, row) => (calculator.m_lstEnemyRelatedCombinations ?? []).OfType<CombiCards>().Select(set => (row, set)));
         // The ribbon row holds three sets whose newest cards lie close together, so its tags stack upward by a tag's height.
         var onRow = new int[rows.Length];
         foreach (var (row, set) in sets)

@@ -22,17 +22,29 @@ public static class ScreenEffects
             GoBanner(),
             Banner("Stop", new UIScreenEffectStop { m_fPlayTime = PLAY_TIME }, Defines.Text.STOP + "!", BannerTone.Loss),
             sweep,
-            Combi(Rules.OGwang, [Rules.SaGwang, Rules.BiSamGwang, Rules.SamGwang]),
-            Combi(Rules.SaGwang, [Rules.BiSamGwang, Rules.SamGwang]),
-            Combi(Rules.BiSamGwang, []),
-            Combi(Rules.SamGwang, []),
-            Combi(Rules.Godori, []),
-            Combi(Rules.HongDan, []),
-            Combi(Rules.CheongDan, []),
-            Combi(Rules.ChoDan, []),
         };
+        foreach (var (rule, cancels) in CombiBanners)
+        {
+            manager.Add(Combi(rule, cancels));
+        }
         return manager;
     }
+
+    /// <summary>
+    /// The rules announced by a banner, each with the lesser results it replaces (오광 replaces 사광); the gallery
+    /// takes its banner pictures from this list too.
+    /// </summary>
+    public static (Combination rule, Combination[] cancels)[] CombiBanners =>
+    [
+        (Rules.OGwang, [Rules.SaGwang, Rules.BiSamGwang, Rules.SamGwang]),
+        (Rules.SaGwang, [Rules.BiSamGwang, Rules.SamGwang]),
+        (Rules.BiSamGwang, []),
+        (Rules.SamGwang, []),
+        (Rules.Godori, []),
+        (Rules.HongDan, []),
+        (Rules.CheongDan, []),
+        (Rules.ChoDan, []),
+    ];
 
     static Entity Combi(Combination rule, Combination[] cancels) =>
         Banner(rule.name, new UIScreenEffectCombi { m_combiCheck = rule, m_combiCancel = cancels, m_fPlayTime = PLAY_TIME },

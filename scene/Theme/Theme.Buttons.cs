@@ -50,10 +50,29 @@ public static partial class Theme
         return root;
     }
 
-    /// <summary>The close button of a panel or dialog, for the right end of its title or its top-right corner.</summary>
-    public static Entity CloseButton(Action onClick)
+    /// <summary>
+    /// The close button of a panel or dialog, for the right end of its title or its top-right corner. While it shows,
+    /// the back key presses it, so whatever has a close button closes on Escape with nothing more to wire, the one
+    /// shown last first. A panel that can stay up out of sight says when it is in sight; out of it, the key is the table's.
+    /// </summary>
+    public static Entity CloseButton(Action onClick, Func<bool>? inSight = null)
     {
         var button = IconButton(Icons.Close, onClick, size: 52);
+        var press = button.Get<Button>()!;
+        button.Add(new UIFocusObject
+        {
+            onEscapeKey = () =>
+            {
+                if (inSight is not null && !inSight())
+                {
+                    UIEventManager.onInputEscape.Call();
+                }
+                else
+                {
+                    press.Click();
+                }
+            },
+        });
         var rect = button.Transform.Rect!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(1, 0.5f);
         rect.Pivot = new Vector2(1, 0.5f);

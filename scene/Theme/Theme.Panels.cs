@@ -46,13 +46,11 @@ public static partial class Theme
         return dialog;
     }
 
-    /// <summary>Gives a dialog or choice a close button at the right of its title band.</summary>
+    /// <summary>Gives a dialog or choice a close button at the right of its title band; the back key presses it while shown.</summary>
     public static Entity WithClose(Entity dialog, Action onClose)
     {
         Entity band = dialog.Find(BandName) ?? throw new ArgumentException($"'{dialog.Name}' has no title band.", nameof(dialog));
         band.Add(CloseButton(onClose));
-        // While shown, the back key does what the close button does.
-        dialog.Add(new UIFocusObject { onEscapeKey = onClose });
         return dialog;
     }
 

@@ -100,7 +100,7 @@ static partial class SceneShots
         Banner("banner-go", () => PlayBoard.onGo.Call(3)),
         Banner("banner-stop", () => PlayBoard.onStop.Call()),
         Banner("banner-sweep", () => PlayBoard.onCleanBoard.Call()),
-        .. new[] { "오광", "사광", "비삼광", "삼광", "고도리", "홍단", "청단", "초단" }.Select(name =>
+        .. ScreenEffects.CombiBanners.Select(banner => banner.rule.name).Select(name =>
             Banner("banner-" + name, () => Calculator.onAddNewCombi.Call(null!, new CombiInfo(name, 3, null)))),
         Banner("banner-super-bet", () => UIPopupMultiSuperBet.ShowMultiSuperBet(() => { })),
         .. new[] { UICardEffectManager.TYPE.KISS, UICardEffectManager.TYPE.DOUBLE, UICardEffectManager.TYPE.SHIT,

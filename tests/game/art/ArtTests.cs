@@ -56,7 +56,7 @@ public sealed class ArtTests
     }
 
     [Fact]
-    public void Town_plan_names_twelve_buildings_on_separate_lots_inside_the_ground()
+    public void Town_plan_stands_every_building_on_a_separate_lot_inside_the_ground()
     {
         using JsonDocument plan = JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "art/town/lots.json")));
         JsonElement root = plan.RootElement;
@@ -68,7 +68,7 @@ public sealed class ArtTests
         SKRect bounds = ground.Load(Path.Combine(Data, "art", root.GetProperty("ground").GetString()!))!.CullRect;
 
         var lots = root.GetProperty("lots").EnumerateArray().ToList();
-        Assert.Equal(Enumerable.Range(1, 12), lots.Select(l => l.GetProperty("building").GetInt32()).Order());
+        Assert.Equal(BuildingPlanTests.ShippedRows().Keys.Order(), lots.Select(l => l.GetProperty("building").GetInt32()).Order());
         var points = new List<(float X, float Y)>();
         foreach (JsonElement lot in lots)
         {
@@ -91,7 +91,7 @@ public sealed class ArtTests
             .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!)
-            .Concat(Enumerable.Range(1, 12).Select(Brelmont.Art.Building))
+            .Concat(BuildingPlanTests.ShippedRows().Keys.Select(Brelmont.Art.Building))
             .Concat(Enumerable.Range(1, 5).Select(s => Brelmont.Art.GuideMark(s)!))
             .ToList();
         Assert.Null(Brelmont.Art.GuideMark(0));

@@ -11,20 +11,21 @@ public sealed class ShippedTableTests
         foreach (var table in Tables.ALL)
         {
             var text = File.ReadAllText(Path.Combine(Data, table));
-            Assert.EndsWith("\r\n", text);
-            Assert.DoesNotContain("\n", text.Replace("\r\n", ""));
+            Assert.True(text.EndsWith("\r\n", StringComparison.Ordinal) && !text.Replace("\r\n", "", StringComparison.Ordinal).Contains('\n'),
+                $"{table} must end every line with CRLF, the last one too");
         }
     }
 
     [Fact]
-    public void Twelve_buildings_open_one_after_another_from_level_1_to_50() =>
+    public void The_buildings_open_one_after_another_from_level_1_to_the_top_of_the_level_table() =>
         HeadlessHost.Run(static _ =>
         {
             Assert.True(BuildingData.LoadBuildingData(Resources.ReadText(Tables.BUILDINGS)));
+            Assert.True(Level.LoadLevelData(Resources.ReadText(Tables.LEVELS)));
             var rows = BuildingData.buildings.Values.OrderBy(b => b.ID).ToArray();
 
-            Assert.Equal(Enumerable.Range(1, 12), rows.Select(b => b.ID));
-            Assert.Equal((1, 50), (rows[0].openLevel, rows[^1].openLevel));
+            Assert.Equal(Enumerable.Range(1, rows.Length), rows.Select(b => b.ID));
+            Assert.Equal((1, Level.maxLevel), (rows[0].openLevel, rows[^1].openLevel));
             Assert.All(rows.Zip(rows.Skip(1)), p => Assert.True(p.Second.openLevel > p.First.openLevel && p.Second.price > p.First.price));
             Assert.All(rows, b => Assert.True(b.name.Any(c => c is >= '가' and <= '힣') && b.rentalIncome > 0 && b.buyMaxAmount > 0));
         });

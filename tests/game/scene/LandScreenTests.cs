@@ -238,7 +238,7 @@ public sealed class LandScreenTests
         string data = System.IO.Path.Combine(AppContext.BaseDirectory, "data");
         using var plan = System.Text.Json.JsonDocument.Parse(File.ReadAllText(System.IO.Path.Combine(data, Brelmont.Art.TownPlan)));
         var map = Town.Path("MetaScreens/Land/Panel/Town/Land");
-        Assert.Equal(12, map.Children.Count);
+        Assert.Equal(BuildingPlanTests.ShippedRows().Count, map.Children.Count);
         float lastY = float.MaxValue;
         foreach (var lot in plan.RootElement.GetProperty("lots").EnumerateArray())
         {

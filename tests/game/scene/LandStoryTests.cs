@@ -171,7 +171,7 @@ public sealed class LandStoryTests
             Assert.False(Town.Shown("MetaPopups/Options/Dialog"));
             town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
             town.Press("MetaScreens/Land/Panel/LandButtons/Row/Shop");
-            Assert.Equal(12, Town.Path("MetaScreens/Land/Panel/Shop/Scroll/Rows").Children.Count);
+            Assert.Equal(BuildingPlanTests.ShippedRows().Count, Town.Path("MetaScreens/Land/Panel/Shop/Scroll/Rows").Children.Count);
             Assert.Equal("1등급", Town.Row(1).Find("Details")!.Find("Lines")!.Children[1].Children[0].Get<Label>()!.Text);
             town.Press("MetaScreens/Land/Panel/Shop/ShopHeader/Close");
             town.Press("MetaScreens/Land/Panel/LandButtons/Row/Board");

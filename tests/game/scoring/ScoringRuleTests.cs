@@ -36,18 +36,10 @@ public sealed class ScoringRuleTests
         { "초단", [402, 502], "초단 비상", 0 },
     };
 
-    static Combination Rule(string name) => name switch
-    {
-        "광" => Rules.Gwangs,
-        "멍" => Rules.Mung,
-        "띠" => Rules.Ddee,
-        "피" => Rules.Pee,
-        "고도리" => Rules.Godori,
-        "홍단" => Rules.HongDan,
-        "청단" => Rules.CheongDan,
-        "초단" => Rules.ChoDan,
-        _ => throw new ArgumentOutOfRangeException(nameof(name), name, null),
-    };
+    /// <summary>The rule asset of scene/Rules.cs that the game shows by this name.</summary>
+    static Combination Rule(string name) =>
+        typeof(Rules).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Select(field => field.GetValue(null)).OfType<Combination>().Single(rule => rule.name == name);
 
     [Theory]
     [MemberData(nameof(Cases))]
