@@ -122,6 +122,7 @@ public static partial class Defines
         public static readonly string SAVE_RETRY_MESSAGE = "게임은 저장을 계속 다시 시도합니다.";
         public static readonly string SAVE_FAILED_AT_QUIT_MESSAGE = "마지막 진행 상황을 저장하지 못했습니다.";
         public static readonly string SAVE_DAMAGED_TITLE = "저장 데이터 손상";
+        public static readonly string SAVE_DAMAGED_NEW_MESSAGE = "저장된 데이터가 손상되어 새로 시작합니다." + NL + "손상된 파일은 따로 보관했습니다.";
         public static readonly string SAVE_DAMAGED_MESSAGE = "저장된 데이터가 손상되었습니다." + NL + "백업의 데이터로 복구 하시겠습니까?" + NL + "(아니오: 새로 시작)";
 
         static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;

@@ -92,17 +92,24 @@ public abstract partial class PlayManager
     /// <summary>
     /// When every device copy of the save was damaged (and set aside), a new player has been set up; while a backup
     /// is left the player is asked whether to restore it. Yes restores it as the options screen's restore does;
-    /// No keeps the new player, and the backup stays for a later restore.
+    /// No keeps the new player, and the backup stays for a later restore. Without a backup the player is told.
     /// </summary>
     static void OfferBackupAfterLoss()
     {
-        if (EncryptPrefs.deviceLoad != PreferenceLoad.Lost || !PlatformServices.Cloud.HasBackup())
+        if (EncryptPrefs.deviceLoad != PreferenceLoad.Lost)
         {
             return;
         }
         // Asked on the first frame, once every screen has started and listens.
-        PlatformServices.Pump.Post(static () => CommonUI.ShowYesNo(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_MESSAGE,
-            static () => PlatformServices.Cloud.SignIn(true, null), null));
+        if (PlatformServices.Cloud.HasBackup())
+        {
+            PlatformServices.Pump.Post(static () => CommonUI.ShowYesNo(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_MESSAGE,
+                static () => PlatformServices.Cloud.SignIn(true, null), null));
+        }
+        else
+        {
+            PlatformServices.Pump.Post(static () => CommonUI.ShowNotice(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_NEW_MESSAGE, null));
+        }
     }
 
     // A tick count outside the calendar cannot be a saved time; it reads as the zero date. One impossibly far

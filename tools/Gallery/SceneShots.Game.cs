@@ -40,6 +40,7 @@ static partial class SceneShots
         Popup("popup-save-failed", () => CommonUI.ShowNotice(Defines.Text.SAVE_FAILED_TITLE,
             Defines.Text.SaveFailedMessage(Tarvik.Platform.WriteFault.NoPermission, false), null)),
         Popup("popup-save-damaged", () => CommonUI.ShowYesNo(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_MESSAGE, null, null)),
+        Popup("popup-save-lost", () => CommonUI.ShowNotice(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_NEW_MESSAGE, null)),
         new("popup-quit", Scenes.Main, host =>
         {
             TableStates.Start(host);

@@ -121,6 +121,26 @@ public sealed class SaveDamageTests
     }
 
     [Fact]
+    public void With_every_copy_damaged_a_new_player_is_told()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host => { Game.Load(host); }, saveFolder: folder);
+        File.WriteAllText(Prefs(folder), "{\"a\": ");
+        File.WriteAllText(Prefs(folder) + ".bak", "{}}");
+
+        var (notices, questions, level) = HeadlessHost.Run(static host =>
+        {
+            var game = Game.Load(host);
+            host.Step(3);
+            return (game.Notices.ToArray(), game.Questions.ToArray(), PlayManager.userLevel.Value);
+        }, saveFolder: folder);
+
+        Assert.Equal([Defines.Text.SAVE_DAMAGED_TITLE], notices);
+        Assert.Empty(questions);
+        Assert.Equal(1, level);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_written_is_told_once_and_retried()
     {
         using var folder = HeadlessHost.NewSaveFolder();
