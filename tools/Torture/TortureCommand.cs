@@ -122,6 +122,7 @@ static class TortureCommand
             Expect.Backup when !asked => "the backup was not offered",
             Expect.Backup when !Same(first, backup) => "the backup was not restored",
             Expect.New when !Same(first, fresh) => "not a new player",
+            Expect.New when !first[5].Contains("told " + Defines.Text.SAVE_DAMAGED_TITLE, StringComparison.Ordinal) => "the new start was not told",
             _ => null,
         };
         return loss ?? (Same(first, second) ? null : "the second start differs");
