@@ -96,6 +96,10 @@ public static partial class Defines
         public static readonly string CLOUD_BACKUP_SUCCESS_MESSAGE = "데이터를 클라우드로 백업 하였습니다.";
         public static readonly string CLOUD_LOAD_SUCCESS_TITLE = "데이터 복구 성공";
         public static readonly string CLOUD_LOAD_SUCCESS_MESSAGE = "클라우드의 데이터로 복구 되었습니다.";
+        public static readonly string CLOUD_LOAD_PARTIAL_TITLE = "데이터 일부 복구";
+        public static readonly string CLOUD_LOAD_PARTIAL_MESSAGE = CLOUD_LOAD_SUCCESS_MESSAGE + NL + "읽을 수 없는 기록은 복구하지 못했습니다.";
+        public static readonly string CLOUD_LOAD_NO_BACKUP_MESSAGE = "복구할 백업 데이터가 없습니다.";
+        public static readonly string CLOUD_LOAD_DAMAGED_MESSAGE = "백업 데이터가 손상되어 복구하지 못했습니다.";
         public static readonly string PLAYER_MONEY_RESTORE_TITLE = "현금 복구";
         public static readonly string PLAYER_MONEY_RESTORE_MESSAGE = "최소 현금으로 복구 되었습니다.";
         public static readonly string REQUEST_REVIEW_TITLE = "게임이 마음에 드시나요?";

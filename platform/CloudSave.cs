@@ -17,7 +17,8 @@ public sealed class CloudSave
     readonly Action<string> _log;
     readonly string _ownCopyPath;
     readonly string _profilePath;
-    readonly Dictionary<string, CloudEntry> _entries;
+    Dictionary<string, CloudEntry> _entries;
+    Dictionary<string, CloudEntry>? _beforeLoad;
     readonly Dictionary<string, CloudRule> _rules = new(StringComparer.Ordinal);
     bool _ownCopyIsGood;
     bool _persistQueued;
@@ -42,6 +43,9 @@ public sealed class CloudSave
     public bool IsSetUp { get; private set; }
     public bool CloudSaveEnabled { get; private set; }
     public bool IsSignedIn { get; private set; }
+
+    /// <summary>What the last storage load found.</summary>
+    public CloudLoadOutcome LastLoadOutcome { get; private set; }
 
     /// <summary>The signed-in profile's id; null while signed out.</summary>
     public string? ProfileId { get; private set; }
@@ -103,6 +107,7 @@ public sealed class CloudSave
     /// <summary>Downloads the backup and merges it; a missing or unreadable backup is a failed load that changes nothing.</summary>
     public void Load() => _pump.Post(() =>
     {
+        LastLoadOutcome = CloudLoadOutcome.None;
         var ok = CloudSaveEnabled && IsSignedIn && TryMerge();
         LoadCompleted?.Invoke(ok);
     });
@@ -119,6 +124,19 @@ public sealed class CloudSave
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// Puts the values back as they were before the last load, for a load whose values the game refused: what it
+    /// merged must not win against a later backup.
+    /// </summary>
+    public void UndoLoad()
+    {
+        if (_beforeLoad is null)
+            return;
+        _entries = _beforeLoad;
+        _beforeLoad = null;
+        MarkDirty();
     }
 
     public CloudPreference<int> Int(string key, CloudRule rule, int defaultValue) =>
@@ -178,22 +196,39 @@ public sealed class CloudSave
     bool TryMerge()
     {
         Dictionary<string, CloudEntry>? incoming;
+        bool blank = false;
         try
         {
+            var kind = RegularFile.Kind(BackupPath);
+            if (kind == PathKind.Missing)
+            {
+                _log($"{BackupPath} does not exist");
+                LastLoadOutcome = CloudLoadOutcome.NoBackup;
+                return false;
+            }
+
             // A file far larger than any save is not read into memory at all, and a pipe is never opened.
-            incoming = RegularFile.Kind(BackupPath) == PathKind.Missing ? null : CloudFile.Read(RegularFile.ReadAll(BackupPath, CloudFile.MaxBytes));
+            var data = kind == PathKind.File && new FileInfo(BackupPath).Length <= CloudFile.MaxBytes
+                ? RegularFile.ReadAll(BackupPath, CloudFile.MaxBytes) : null;
+            blank = data is not null && data.All(b => b is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n');
+            incoming = data is null || blank ? null : CloudFile.Read(data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log($"{BackupPath} cannot be read: {e.Message}");
+            LastLoadOutcome = CloudLoadOutcome.ReadFailed;
             return false;
         }
 
-        if (incoming is null)
+        if (incoming is null || incoming.Count == 0)
         {
-            _log(File.Exists(BackupPath) ? $"{BackupPath} is not a readable backup; nothing was loaded" : $"{BackupPath} does not exist");
+            _log(blank || incoming is not null ? $"{BackupPath} holds no values" : $"{BackupPath} is not a readable backup; nothing was loaded");
+            LastLoadOutcome = blank || incoming is not null ? CloudLoadOutcome.EmptyBackup : CloudLoadOutcome.Unreadable;
             return false;
         }
+
+        _beforeLoad = new Dictionary<string, CloudEntry>(_entries, StringComparer.Ordinal);
+        LastLoadOutcome = CloudLoadOutcome.Loaded;
 
         var changed = new List<string>();
         foreach (var (key, theirs) in incoming.OrderBy(e => e.Key, StringComparer.Ordinal))

@@ -43,8 +43,7 @@ public sealed class LeaderboardStore
             return;
         }
 
-        if (!_bests.TryGetValue(profile, out var boards))
-            _bests[profile] = boards = new Dictionary<string, LeaderboardBest>(StringComparer.Ordinal);
+        var boards = BoardsOf(profile);
         if (!boards.TryGetValue(boardId, out var best) || score > best.Score)
         {
             boards[boardId] = new LeaderboardBest(boardId, score, _clock.GetUtcNow().UtcDateTime);
@@ -62,8 +61,9 @@ public sealed class LeaderboardStore
     public IReadOnlyList<LeaderboardBest> GetBests(IEnumerable<string> boardIds)
     {
         var profile = _profile.IsSignedIn ? _profile.ProfileId : null;
-        if (profile is null || !_bests.TryGetValue(profile, out var boards))
+        if (profile is null)
             return [];
+        var boards = BoardsOf(profile);
         return [.. boardIds.Select(id => boards.GetValueOrDefault(id)).OfType<LeaderboardBest>()];
     }
 
@@ -72,6 +72,31 @@ public sealed class LeaderboardStore
 
     /// <summary>Asks the overlay to show one board, or every board for null.</summary>
     public void Show(string? boardId = null) => ShowRequested?.Invoke(boardId);
+
+    /// <summary>
+    /// The profile's boards. The file belongs to the player of this data folder, so bests kept under another id
+    /// (the profile file was damaged or changed, and a new id made) pass to this one, the higher score of a board winning.
+    /// </summary>
+    Dictionary<string, LeaderboardBest> BoardsOf(string profile)
+    {
+        if (!_bests.TryGetValue(profile, out var boards))
+            _bests[profile] = boards = new Dictionary<string, LeaderboardBest>(StringComparer.Ordinal);
+        if (_bests.Count == 1)
+            return boards;
+        foreach (var (other, theirs) in _bests.Where(p => p.Key != profile).ToList())
+        {
+            foreach (var (board, best) in theirs)
+            {
+                if (!boards.TryGetValue(board, out var mine) || best.Score > mine.Score)
+                    boards[board] = best;
+            }
+
+            _bests.Remove(other);
+        }
+
+        Save();
+        return boards;
+    }
 
     bool Save()
     {

@@ -20,8 +20,6 @@ public static class Managers
             new AIPlayManager
             {
                 m_table = Resources.ReadText(Tables.LEVELS),
-                m_iDefaultMoneyMultiplier = 80,
-                autoCloudLoad = false,
                 m_randBaseMoney = new RandomBaseMoney(BASE_MONEY),
                 m_randBaseMoneyOverLevel = new RandomBaseMoney(BASE_MONEY_OVER_LEVEL),
             },

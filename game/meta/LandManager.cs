@@ -15,8 +15,6 @@ public class LandManager : Component
     static ObInt s_buildingNowCount = new();
     static ObInt s_buyableNowCount = new();
 
-    bool m_bWaitingLoad;
-
     /// <summary>The building table's CSV text.</summary>
     public string? m_tableBuilding { get; init; }
 
@@ -106,10 +104,9 @@ public class LandManager : Component
         BuildingSave.onChanged.Add(OnChangedBuildingSave);
         PlayManager.userLevel.AddObserver(OnChangedPlayerLevel, true);
         PlayManager.playerMoney.AddObserver(OnChangedPlayerMoney, true);
-        if (!PlayManager.isDataLoaded)
-        {
-            m_bWaitingLoad = PlayManager.onLoadComplete.Add(OnLoadComplete);
-        }
+        // Also after the first load: a restore replaces the saves and runs the load completion again, and the rent
+        // must follow the restored buildings from its first deposit on.
+        PlayManager.onLoadComplete.Add(OnLoadComplete);
     }
 
     protected override void FrameStep() => UpdateAccount();
@@ -119,10 +116,7 @@ public class LandManager : Component
         BuildingSave.onChanged.Delete(OnChangedBuildingSave);
         PlayManager.userLevel.DelObserver(OnChangedPlayerLevel);
         PlayManager.playerMoney.DelObserver(OnChangedPlayerMoney);
-        if (m_bWaitingLoad)
-        {
-            PlayManager.onLoadComplete.Delete(OnLoadComplete);
-        }
+        PlayManager.onLoadComplete.Delete(OnLoadComplete);
     }
 
     /// <summary>The rent of the seconds gone by, then every construction timer.</summary>

@@ -199,13 +199,26 @@ public partial class AIPlayManager
         {
             CommonUI.ShowLotto(true);
         }
-        if (enemyMoney.Value > 0)
+        if (!LevelUpWhenBeaten(ProcReadyGame))
         {
             ProcReadyGame();
-            return;
         }
-        var next = Level.GetLevelNoLimit(userLevel.Value + 1);
-        LevelUp(next, GetBaseMoney(next ?? Level.GetLevel(userLevel.Value)), ProcReadyGame);
+    }
+
+    /// <summary>
+    /// Moves to the next level when the computer's money has run out, as the result's OK does; false, changing
+    /// nothing, while it holds some.
+    /// </summary>
+    public override bool LevelUpWhenBeaten(EventEx.On onConfirm)
+    {
+        if (enemyMoney.Value > 0)
+        {
+            return false;
+        }
+        // At the highest level the purse is only filled again.
+        var next = userLevel.Value < Level.highestLevel ? Level.GetLevelNoLimit(userLevel.Value + 1) : null;
+        LevelUp(next, GetBaseMoney(next ?? Level.GetLevelNoLimit(userLevel.Value)), onConfirm);
+        return true;
     }
 
     /// <summary>

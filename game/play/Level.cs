@@ -37,6 +37,9 @@ public class Level
     /// <summary>The highest level the table holds; it only grows while the program runs.</summary>
     public static int maxLevel => s_iMaxLevel;
 
+    /// <summary>The highest level a player reaches: beyond it the stake, the level x 10,000, would pass the largest stake.</summary>
+    public static int highestLevel => Math.Max(s_iMaxLevel, int.MaxValue / BET_MONEY_MULTIPLIER_OVER_LEVEL);
+
     /// <summary>The row of the highest level read; none before a table is read.</summary>
     public static Level? maxLevelRow => s_maxLevel;
 

@@ -42,8 +42,8 @@ public abstract partial class PlayManager
         PlatformServices.Cloud.Load();
     }
 
-    /// <summary>Copies what the cloud load chose into the state, saves it, and runs the load completion again.</summary>
-    public static void PullCloudStore()
+    /// <summary>Copies what the cloud load chose into the state and saves it; false when a record could not be read and was kept.</summary>
+    public static bool PullCloudStore()
     {
         s_userLevel.Value = CloudVariables.cloudLevel;
         s_playerMoney.Value = CloudVariables.cloudPlayerMoney;
@@ -53,15 +53,21 @@ public abstract partial class PlayManager
         s_dateLastDeposit = TimeManager.NotFarAhead(CloudVariables.cloudLastDepositTime, TimeManager.Now);
         s_dateLastWithdraw = TimeManager.NotFarAhead(CloudVariables.cloudLastWithdraw, TimeManager.Now);
         s_dateBuildingAccelCooldown = TimeManager.NotFarAhead(CloudVariables.cloudBuildingAccelCooldown, TimeManager.Now);
-        s_superBets.LoadCloud();
-        s_buildingSaves.LoadCloud();
-        s_playRecord.LoadCloud();
+        bool whole = s_superBets.LoadCloud();
+        whole &= s_buildingSaves.LoadCloud();
+        whole &= s_playRecord.LoadCloud();
         LottoManager.LoadCloud();
-        CloudValue.ReqPullCloud();
+        whole &= CloudValue.ReqPullCloud();
         DebugEmpty.LogFormat("PullCloudStore() - cloudLevel = {0}, cloudPlayerMoney = {1}, cloudEnemyMoney = {2}",
             CloudVariables.cloudLevel, CloudVariables.cloudPlayerMoney, CloudVariables.cloudEnemyMoney);
         SaveLocalDevice();
+        return whole;
     }
+
+    // A backup holding what the game never writes was made or changed by something else: none of it is taken.
+    static bool IsCloudStatePossible() =>
+        CloudVariables.cloudLevel >= 1 && CloudVariables.cloudLevel <= Level.highestLevel
+        && CloudVariables.cloudPlayerMoney >= 0 && CloudVariables.cloudEnemyMoney >= 0 && CloudVariables.cloudBuildingAccount >= 0;
 
     /// <summary>Asks the service to sign in, without loading the cloud.</summary>
     public static void SignedInCloudStore() => PlatformServices.Cloud.SignIn(false, OnCloudStoreSignedInResult);
@@ -148,20 +154,37 @@ public abstract partial class PlayManager
         DebugEmpty.LogFormat("OnCloudStoreNewCloudValues({0})", string.Join(", ", lstIds));
 
     /// <summary>
-    /// A restore that worked replaces the state and restarts the scene. One that failed, or whose backup holds no
-    /// player (no level), only says so: the state stays as it was.
+    /// A restore that worked replaces the state and restarts the scene, and says so when a record could not be read
+    /// and was kept as it was. One that failed, or whose backup holds no player or values the game never writes, only
+    /// says why: the state stays as it was.
     /// </summary>
     static void OnCloudStoreLoadComplete(bool bSuccess)
     {
         DebugEmpty.LogFormat("OnCloudStoreLoadComplete({0})", bSuccess);
-        if (!bSuccess || CloudVariables.cloudLevel <= 0)
+        var cloud = PlatformServices.Cloud;
+        string? refused = !bSuccess
+            ? cloud.LastLoadOutcome switch
+            {
+                CloudLoadOutcome.NoBackup or CloudLoadOutcome.EmptyBackup => Defines.Text.CLOUD_LOAD_NO_BACKUP_MESSAGE,
+                CloudLoadOutcome.Unreadable => Defines.Text.CLOUD_LOAD_DAMAGED_MESSAGE,
+                _ => Defines.Text.CHECK_NETWORK_CONNECTION_MESSAGE,
+            }
+            : CloudVariables.cloudLevel == 0 ? Defines.Text.CLOUD_LOAD_NO_BACKUP_MESSAGE
+            : !IsCloudStatePossible() ? Defines.Text.CLOUD_LOAD_DAMAGED_MESSAGE
+            : null;
+        if (refused is not null)
         {
-            CommonUI.ShowNotice(Defines.Text.CLOUD_LOAD_FAILED_TITLE, Defines.Text.CHECK_NETWORK_CONNECTION_MESSAGE, null);
+            if (bSuccess)
+            {
+                cloud.UndoLoad();
+            }
+            CommonUI.ShowNotice(Defines.Text.CLOUD_LOAD_FAILED_TITLE, refused, null);
             return;
         }
-        PullCloudStore();
+        bool whole = PullCloudStore();
         OnUserDataLoadComplete();
-        CommonUI.ShowNotice(Defines.Text.CLOUD_LOAD_SUCCESS_TITLE, Defines.Text.CLOUD_LOAD_SUCCESS_MESSAGE, () =>
+        CommonUI.ShowNotice(whole ? Defines.Text.CLOUD_LOAD_SUCCESS_TITLE : Defines.Text.CLOUD_LOAD_PARTIAL_TITLE,
+            whole ? Defines.Text.CLOUD_LOAD_SUCCESS_MESSAGE : Defines.Text.CLOUD_LOAD_PARTIAL_MESSAGE, () =>
         {
             CommonUI.ShowNotice(Defines.Text.RESTART_SCENE_TITLE, Defines.Text.RESTART_SCENE_MESSAGE, null);
             ReloadScene();

@@ -46,7 +46,8 @@ public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
 
     public bool autoSignIn { get; init; } = true;
 
-    public bool autoCloudLoad { get; init; } = true;
+    // Off unless a scene asks: a cloud load at every start would roll play back to the last backup.
+    public bool autoCloudLoad { get; init; }
 
     /// <summary>The player's level: 0 until a new user is set up, then from 1.</summary>
     public static ObInt userLevel => s_userLevel;
@@ -112,8 +113,8 @@ public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
     }
 
     /// <summary>
-    /// The end of a load: a new user gets the starting money and the first opponent, the load is announced, and a
-    /// save older than the one-time reward receives it once.
+    /// The end of a load: a new user gets the starting money and the first opponent, the load is announced, a beaten
+    /// opponent brings its level-up, and a save older than the one-time reward receives it once.
     /// </summary>
     public static void OnUserDataLoadComplete()
     {
@@ -127,6 +128,11 @@ public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
         }
         s_bDataLoaded = true;
         onLoadComplete.Call();
+        // A purse emptied by a result whose OK never came (the game was closed on it) still earns the level.
+        if (s_userLevel.Value > 0)
+        {
+            Instance?.LevelUpWhenBeaten(static () => { });
+        }
         if (s_specialReward.value == 0)
         {
             s_specialReward.SetValue(1);
@@ -149,4 +155,7 @@ public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
 
     /// <summary>The computer's money for a level.</summary>
     public abstract long GetBaseMoney(Level? newLevel);
+
+    /// <summary>The level-up a beaten computer brings; false while it has money.</summary>
+    public abstract bool LevelUpWhenBeaten(EventEx.On onConfirm);
 }

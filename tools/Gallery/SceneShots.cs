@@ -177,6 +177,20 @@ static partial class SceneShots
             host.Click(Path("ServiceButtons/Safe/Stage/SideButtons/Options"));
             host.Click(Path("MetaPopups/Options/Dialog/Switches/Sound"));
         }),
+        new("options-restore-nothing", Scenes.Main, Restore),
+        new("options-restore-partial", Scenes.Main, host =>
+        {
+            PlayManager.SaveCloudStore();
+            host.Step(3);
+            CloseNotice(host);
+            // A backup whose play record is Base64 of no record, written after the device's own copy.
+            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllBytes(PlatformServices.Cloud.BackupPath))!;
+            var record = json["values"]!["cloudRecordSave"]!;
+            record["value"] = "AAAA";
+            record["stamp"] = record["stamp"]!.GetValue<long>() + 1;
+            File.WriteAllText(PlatformServices.Cloud.BackupPath, json.ToJsonString());
+            Restore(host);
+        }),
         new("options-low-rate", Scenes.Main, host =>
         {
             host.Click(Path("ServiceButtons/Safe/Stage/SideButtons/Options"));
@@ -236,6 +250,18 @@ static partial class SceneShots
         host.Step(2);
         // The notice of the two finished buildings opens over every screen: it is read and closed first.
         CloseNotice(host);
+    }
+
+    /// <summary>Asks for the restore from the options and answers yes; its result shows.</summary>
+    static void Restore(OffscreenHost host)
+    {
+        host.Click(Path("ServiceButtons/Safe/Stage/SideButtons/Options"));
+        host.Step(2);
+        host.Click(Path("MetaPopups/Options/Dialog/Cloud/Restore"));
+        host.Step(2);
+        var yes = Path("Notices/Safe/Stage/PopupYesNo").GetAllInChildren<Button>().First(b => b.Entity.Name == "Primary");
+        host.Click(yes.Entity);
+        host.StepFor(0.5);
     }
 
     /// <summary>Steps until the ad service has a video ready, for a few seconds at most.</summary>

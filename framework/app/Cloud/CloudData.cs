@@ -49,10 +49,14 @@ public class CloudData<T> : CloudValue<T?> where T : class
         if (m_cloudValue is null)
             return;
         if (RecordText.TryRead<T>(m_cloudValue.Value, out var record))
+        {
             value = record;
-        else
-            DebugEmpty.LogErrorFormat("CloudData<{0}>.PullCloud() - the cloud record of '{1}' is unreadable; the live record is kept",
-                typeof(T).Name, key);
+            return;
+        }
+
+        DebugEmpty.LogErrorFormat("CloudData<{0}>.PullCloud() - the cloud record of '{1}' is unreadable; the live record is kept",
+            typeof(T).Name, key);
+        ReportUnreadableCloud();
     }
 
     public override void PushLocal()

@@ -33,14 +33,18 @@ public class CloudOldData<T> where T : class
 
     public void SaveCloud() => CloudString.Value = RecordText.Write(m_cloudValue);
 
-    /// <summary>Takes the cloud's record; an unreadable one leaves the held record as it was.</summary>
-    public void LoadCloud()
+    /// <summary>Takes the cloud's record; an unreadable one leaves the held record as it was and gives false.</summary>
+    public bool LoadCloud()
     {
         if (RecordText.TryRead<T>(CloudString.Value, out var record))
+        {
             m_cloudValue = record;
-        else
-            DebugEmpty.LogErrorFormat("CloudOldData<{0}>.LoadCloud() - the cloud record of '{1}' is unreadable; the held record is kept",
-                typeof(T).Name, m_szKey);
+            return true;
+        }
+
+        DebugEmpty.LogErrorFormat("CloudOldData<{0}>.LoadCloud() - the cloud record of '{1}' is unreadable; the held record is kept",
+            typeof(T).Name, m_szKey);
+        return false;
     }
 
     public void SaveDevice() => EncryptPrefs.SetString(m_szKey, RecordText.Write(m_cloudValue));

@@ -13,6 +13,8 @@ public abstract class CloudValue : IDisposable
     public static EventEx.Type onPushLocal;
     public static EventEx.Type onPullLocal;
 
+    static bool s_bPullSkipped;
+
     protected bool m_bLoaded;
     EventEx.On? m_pendingSetup;
 
@@ -47,7 +49,13 @@ public abstract class CloudValue : IDisposable
 
     public static void ReqPushLocal() => onPushLocal.Call();
 
-    public static void ReqPullCloud() => onPullCloud.Call();
+    /// <summary>Every value takes its cloud copy; false when some copy could not be read and its value was kept.</summary>
+    public static bool ReqPullCloud()
+    {
+        s_bPullSkipped = false;
+        onPullCloud.Call();
+        return !s_bPullSkipped;
+    }
 
     public static void ReqCommitCloud() => onCommitCloud.Call();
 
@@ -99,6 +107,9 @@ public abstract class CloudValue : IDisposable
         m_pendingSetup = null;
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>A pull from the cloud kept this value because its copy could not be read.</summary>
+    protected static void ReportUnreadableCloud() => s_bPullSkipped = true;
 
     /// <summary>Runs <paramref name="setup"/> now when the layer is initialized, otherwise at <see cref="ReqInitialize"/>.</summary>
     protected void SetUpWhenInitialized(EventEx.On setup)

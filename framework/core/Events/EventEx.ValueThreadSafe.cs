@@ -8,7 +8,10 @@ public static partial class EventEx
     /// </summary>
     public struct ValueThreadSafe<T>
     {
-        // A single small value (a flag or a reference) stored and loaded whole; no other data is ordered with it.
+        // Other threads store and load the pending value under this lock, which orders the hand-over and keeps a
+        // value larger than one word from being seen half-written. One lock serves every holder of a type.
+        static readonly Lock s_gate = new();
+
         T m_valueThread;
         Value<T> m_value;
 
@@ -22,12 +25,21 @@ public static partial class EventEx
         /// <summary>The pending value; any thread may read or assign it.</summary>
         public T value
         {
-            readonly get => m_valueThread;
+            readonly get
+            {
+                lock (s_gate)
+                {
+                    return m_valueThread;
+                }
+            }
             set
             {
-                if (!EqualityComparer<T>.Default.Equals(m_valueThread, value))
+                lock (s_gate)
                 {
-                    m_valueThread = value;
+                    if (!EqualityComparer<T>.Default.Equals(m_valueThread, value))
+                    {
+                        m_valueThread = value;
+                    }
                 }
             }
         }
@@ -36,7 +48,7 @@ public static partial class EventEx
         public readonly T valueSync => m_value.value;
 
         /// <summary>Publishes the pending value; observers run here when it changed.</summary>
-        public void Update() => m_value.value = m_valueThread;
+        public void Update() => m_value.value = value;
 
         /// <summary>Subscribes on the owner's thread; an immediate call reports the published value.</summary>
         public void AddObserver(On<T>? callback, bool bCallbackNow)

@@ -86,7 +86,9 @@ public static partial class FloatExtensions
         }
         else if (!f.ceilSeconds)
         {
-            value = MathF.Round(value, Decimals(f.seconds), MidpointRounding.AwayFromZero);
+            // A remainder too small to round to a shown digit is still time left: it keeps its "0초".
+            float rounded = MathF.Round(value, Decimals(f.seconds), MidpointRounding.AwayFromZero);
+            value = rounded > 0 || value <= 0 ? rounded : value;
         }
         // The unit that leads the text may reach its full count (exactly 3600 seconds is "60:00"); once a larger
         // unit is written, even as a zero, the thresholds are inclusive, or 3660 seconds would read "1:00:60".

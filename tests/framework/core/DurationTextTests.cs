@@ -33,6 +33,7 @@ public class DurationTextTests
         { nameof(TimeFormat.KoreanFullText), 86400, " 24시간" },
         { nameof(TimeFormat.KoreanFullText), 0, "" },
         { nameof(TimeFormat.KoreanFullTextMilli), 1.2f, "1.2초" },
+        { nameof(TimeFormat.KoreanFullTextMilli), 0.04f, "0초" },
         { nameof(TimeFormat.KoreanDay), 90061, "1일1:01:01" },
         { nameof(TimeFormat.KoreanDayMin), 0, "00:00" },
         { nameof(TimeFormat.KoreanDayMin), 65, "01:05" },

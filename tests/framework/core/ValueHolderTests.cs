@@ -90,6 +90,34 @@ public class ValueHolderTests
     }
 
     [Fact]
+    public void AThreadSafeValueHandsWholeValuesBetweenThreads()
+    {
+        // Three words, more than one store or load moves at once: a plain field could be seen half-written.
+        var pair = new EventEx.ValueThreadSafe<(long, long, long)>((0, 0, 0));
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var writer = new Thread(() =>
+        {
+            for (long i = 1; i <= 2_000_000 && !stop.IsCancellationRequested; i++)
+            {
+                pair.value = (i, -i, i);
+            }
+        });
+        writer.Start();
+        long torn = 0, last = 0;
+        while (writer.IsAlive || last == 0)
+        {
+            var (a, b, c) = pair.value;
+            torn += a == -b && a == c ? 0 : 1;
+            last = a;
+        }
+        writer.Join();
+        Assert.Equal(0, torn);
+        Assert.Equal((2_000_000L, -2_000_000L, 2_000_000L), pair.value);
+        pair.Update();
+        Assert.Equal((2_000_000L, -2_000_000L, 2_000_000L), pair.valueSync);
+    }
+
+    [Fact]
     public void AToggleRaisesBothEventsAndSetDisablesDoesNotNegate()
     {
         var log = new List<string>();

@@ -82,6 +82,31 @@ public sealed class SaveTests
     });
 
     [Fact]
+    public void A_play_manager_left_at_its_defaults_never_rolls_play_back_to_the_backup_at_start()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        long played = HeadlessHost.Run(static host =>
+        {
+            Game.Load(host);
+            host.Step(3);
+            PlayManager.SaveCloudStore();
+            host.Step(2);
+            PlayManager.AddPlayerMoney(5_000);
+            PlayManager.SaveLocalDevice();
+            return PlayManager.playerMoney.Value;
+        }, saveFolder: folder);
+
+        long started = HeadlessHost.Run(static host =>
+        {
+            Tarvik.Engine.Scene.Spawn(new Entity("PlayManager") { new AIPlayManager { m_table = Resources.ReadText(Tables.LEVELS) } });
+            host.Step(5);
+            Assert.True(Tarvik.Platform.PlatformServices.Cloud.IsSignedIn);
+            return PlayManager.playerMoney.Value;
+        }, saveFolder: folder);
+        Assert.Equal(played, started);
+    }
+
+    [Fact]
     public void Before_signing_in_a_backup_asks_to_sign_in_and_is_not_retried() => HeadlessHost.Run(static host =>
     {
         var game = Game.Load(host);

@@ -32,6 +32,22 @@ public sealed class SettlementTests
     });
 
     [Fact]
+    public void At_the_highest_level_a_beaten_computer_only_fills_its_purse_again() => HeadlessHost.Run(static host =>
+    {
+        int top = Level.highestLevel;
+        var table = Table.Deal(host, hand: [803, 504], floor: [800], flips: [1001], enemy: [601, 602], captured: SixBelowStop, level: top);
+        PlayManager.enemyMoney.Value = 50;
+        int levelUps = 0;
+        PlayManager.onChangedLevel.Add((_, _, confirm) => levelUps++);
+        table.Tap(803).Stop();
+        PlayManager.ReqFinishGame();
+
+        Assert.Equal((0, top), (levelUps, PlayManager.userLevel.Value));
+        Assert.Contains(PlayManager.enemyMoney.Value,
+            PlayManager.Instance!.m_randBaseMoneyOverLevel!.listValues!.Select(entry => entry!.value * (long)PlayManager.currentBet));
+    });
+
+    [Fact]
     public void A_loss_takes_at_most_the_players_money_and_its_video_returns_half_of_what_it_took() => HeadlessHost.Run(static host =>
     {
         foreach (var (money, taken, returned) in new (long, long, long)[] { (100_000, 80, 40), (75, 75, 37) })

@@ -11,8 +11,8 @@ public sealed class StartUpTests
 
         Assert.True(PlayManager.isDataLoaded);
         Assert.Equal(1, loads);
-        long purse = PlayManager.Instance!.m_iDefaultMoneyMultiplier * PlayManager.currentBet;
-        Assert.Equal((1, 10_000L, purse), (PlayManager.userLevel.Value, PlayManager.playerMoney.Value, PlayManager.enemyMoney.Value));
+        // The first opponent holds a hundred stakes of 100.
+        Assert.Equal((1, 10_000L, 10_000L), (PlayManager.userLevel.Value, PlayManager.playerMoney.Value, PlayManager.enemyMoney.Value));
         Assert.Empty(game.MoneyNotices);
         Assert.Equal(1, EncryptPrefs.GetInt("cloudLevel", -1));
     });

@@ -49,6 +49,33 @@ public sealed class ServiceStoryTests
     });
 
     [Fact]
+    public void The_bests_stay_with_the_player_when_the_profile_file_is_damaged()
+    {
+        using var folder = HeadlessHost.NewSaveFolder();
+        HeadlessHost.Run(static host =>
+        {
+            Load(host);
+            Consent(host);
+            host.WaitUntil(() => PlatformServices.Cloud.IsSignedIn);
+            Leaderboards.TOP_WIN_SCORE.Submit(37);
+            host.WaitUntil(() => PlatformServices.Leaderboards.GetBest(Leaderboards.TOP_WIN_SCORE.PlatformId) is not null);
+        }, saveFolder: folder);
+        foreach (string damaged in new[] { "not a profile", "0123456789abcdef0123456789abcdef" })
+        {
+            File.WriteAllText(folder.File(CloudSave.ProfileFileName), damaged);
+            HeadlessHost.Run(static host =>
+            {
+                Load(host);
+                host.WaitUntil(() => PlatformServices.Cloud.IsSignedIn);
+                host.Click(Find("ServiceButtons", "Leaderboard"));
+                var row = Find("Popups", "Leaderboards", nameof(Leaderboards.TOP_WIN_SCORE));
+                Shown(host, row);
+                Assert.Equal("37", row.GetAllInChildren<Label>(true).Last().Text);
+            }, saveFolder: folder);
+        }
+    }
+
+    [Fact]
     public void The_prize_notice_comes_once_a_day_and_entries_come_on_the_sixth_ready_game_and_on_a_share()
     {
         using var folder = HeadlessHost.NewSaveFolder();
