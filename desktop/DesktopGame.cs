@@ -188,14 +188,19 @@ sealed unsafe partial class DesktopGame : IDisposable
 
     void Draw()
     {
-        bool force = painter.Pictures.BeginFrame() | resized;
+        // A raster that arrived changes the pictures drawn from a stand-in, which the next render finds.
+        if (painter.Pictures.BeginFrame())
+        {
+            Runtime.MarkChanged();
+        }
+        bool force = resized;
         var canvas = window.BeginFrame();
         var (w, h) = window.PixelSize;
         painter.Begin(canvas, new Vector2(w, h));
         bool drew;
         try
         {
-            drew = Runtime.Render(painter, force);
+            drew = window.KeepsPixels ? Runtime.RenderChanges(painter, force) : Runtime.Render(painter, force);
         }
         catch (Exception e)
         {
@@ -212,7 +217,7 @@ sealed unsafe partial class DesktopGame : IDisposable
         }
         if (drew)
         {
-            window.Present();
+            window.Present(window.KeepsPixels && !force ? Runtime.Damage : null);
             resized = false;
         }
     }

@@ -130,7 +130,11 @@ sealed unsafe partial class GameWindow : IDisposable
         return presenter.Begin(w, h);
     }
 
-    public void Present() => presenter.Present();
+    /// <summary>Whether the frame's canvas keeps the last frame's pixels, so a frame may draw only what changed.</summary>
+    public bool KeepsPixels => presenter.KeepsPixels;
+
+    /// <summary>Shows the frame: only the changed rectangles, or all of it when null.</summary>
+    public void Present(IReadOnlyList<PixelRect>? changed) => presenter.Present(changed);
 
     /// <summary>A warning in the system's own box over the window, which waits until the player closes it.</summary>
     public void ShowWarning(string title, string message)

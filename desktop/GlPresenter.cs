@@ -72,7 +72,10 @@ sealed unsafe class GlPresenter : IPresenter
         return surface.Canvas;
     }
 
-    public void Present()
+    // What a GL back buffer holds after a swap is undefined, so every frame is drawn whole.
+    public bool KeepsPixels => false;
+
+    public void Present(IReadOnlyList<Tarvik.Engine.PixelRect>? changed)
     {
         surface.Flush();
         SDL_GL_SwapWindow(window);

@@ -10,15 +10,19 @@ public sealed partial class PictureCache
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
-    sealed class Raster(SKImage image, long frame)
+    sealed class Raster(SKImage image, float inset, long frame)
     {
         public SKImage Image { get; } = image;
+
+        /// <summary>How far in from its edges, in pixels, every pixel is opaque; negative when that is nowhere.</summary>
+        public float Inset { get; } = inset;
         public long LastFrame { get; set; } = frame;
         public long Bytes => (long)Image.Width * Image.Height * 4;
     }
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
     static readonly SKSamplingOptions Exact = new(SKFilterMode.Linear, SKMipmapMode.None);
+    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
     static int RasterSide(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels - 0.01f), 1, MaxSide);
 
@@ -44,7 +48,7 @@ public sealed partial class PictureCache
         }
         if (source.Bitmap is { } bitmap)
         {
-            canvas.DrawImage(bitmap, dest, Smooth, paint);
+            DrawImage(canvas, bitmap, dest, paint, Smooth);
             return true;
         }
         var key = new RasterKey(path, RasterSide(dest.Width * sx), RasterSide(dest.Height * sy));
@@ -52,13 +56,34 @@ public sealed partial class PictureCache
         {
             // Mipmaps only pay where a raster is shrunk a lot; made for the first draw of a stand-in, they cost
             // a stall at the first deal, when every card is drawn from one.
-            canvas.DrawImage(image, dest, image.Width < 2 * key.Width ? Exact : Smooth, paint);
+            DrawImage(canvas, image, dest, paint, image.Width < 2 * key.Width ? Exact : Smooth);
         }
         else
         {
             DrawVector(canvas, source.Vector!, dest, paint);
         }
         return true;
+    }
+
+    /// <summary>
+    /// What the picture drawn at this size in pixels draws from what is cached now: a version that changes with
+    /// every raster of it that arrives and every load of it, and how far in from its box's edges it paints every
+    /// pixel opaque (negative when it does not).
+    /// </summary>
+    internal (int Version, float OpaqueInset) State(string path, Vector2 pixels)
+    {
+        var source = Loaded(path);
+        if (source.Problem is not null)
+        {
+            return (source.Serial, -1);
+        }
+        if (source.Bitmap is { } bitmap)
+        {
+            return (source.Serial, bitmap.AlphaType == SKAlphaType.Opaque ? 0 : -1);
+        }
+        versions.TryGetValue(path, out int version);
+        bool exact = rasters.TryGetValue(new RasterKey(path, RasterSide(pixels.X), RasterSide(pixels.Y)), out var raster);
+        return (HashCode.Combine(source.Serial, version, exact), exact ? raster!.Inset : -1);
     }
 
     // Borders keep their size in current units: the picture is rastered at its own size times the device
@@ -87,6 +112,45 @@ public sealed partial class PictureCache
         var scaled = new SKRect(dest.Left * ix, dest.Top * iy, dest.Right * ix, dest.Bottom * iy);
         canvas.DrawImageNinePatch(image, centre, scaled, SKFilterMode.Linear, paint);
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// Draws an image into a rectangle. One that already has the rectangle's size on the device is copied at whole
+    /// pixels, unfiltered: filtering it through the stage's scale would cost many times the copy and show nothing
+    /// more than half a pixel's shift.
+    /// </summary>
+    static void DrawImage(SKCanvas canvas, SKImage image, SKRect dest, SKPaint paint, SKSamplingOptions sampling)
+    {
+        if (DeviceOrigin(canvas.TotalMatrix, dest, image.Width, image.Height) is { } origin)
+        {
+            bool antialias = paint.IsAntialias;
+            paint.IsAntialias = false;
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.DrawImage(image, origin.X, origin.Y, Nearest, paint);
+            canvas.Restore();
+            paint.IsAntialias = antialias;
+            return;
+        }
+        canvas.DrawImage(image, dest, sampling, paint);
+    }
+
+    /// <summary>
+    /// The whole pixel where a rectangle of this many pixels lands, when the matrix only moves and scales it (not
+    /// mirrored, turned or in perspective) and it lands within a pixel of that size; otherwise null.
+    /// </summary>
+    internal static SKPointI? DeviceOrigin(SKMatrix m, SKRect dest, int width, int height)
+    {
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0 || m.Persp0 != 0 || m.Persp1 != 0 || m.Persp2 != 1)
+        {
+            return null;
+        }
+        var device = m.MapRect(dest);
+        if (MathF.Abs(device.Width - width) >= 1 || MathF.Abs(device.Height - height) >= 1)
+        {
+            return null;
+        }
+        return new SKPointI((int)MathF.Round(device.Left), (int)MathF.Round(device.Top));
     }
 
     static void DrawVector(SKCanvas canvas, SKPicture picture, SKRect dest, SKPaint paint)
@@ -139,8 +203,9 @@ public sealed partial class PictureCache
 
     SKImage RasterNow(PictureSource source, RasterKey key)
     {
-        var image = Rasterize(source.Vector!, key.Width, key.Height);
-        Store(key, image);
+        // Made on the frame's own time, for a nine-slice that never covers anything: how far in it is opaque is not asked.
+        var (image, inset) = Rasterize(source.Vector!, key.Width, key.Height, measureInset: false);
+        Store(key, image, inset);
         return image;
     }
 
@@ -156,23 +221,25 @@ public sealed partial class PictureCache
         ThreadPool.QueueUserWorkItem(static state =>
         {
             SKImage? image = null;
+            float inset = -1;
             try
             {
                 var source = state.lazy.Value;
                 if (source.Vector is { } vector)
                 {
-                    image = Rasterize(vector, state.key.Width, state.key.Height);
+                    (image, inset) = Rasterize(vector, state.key.Width, state.key.Height);
                 }
             }
             finally
             {
-                state.cache.finished.Enqueue((state.key, image, StandIn: false));
+                state.cache.finished.Enqueue((state.key, image, inset, StandIn: false));
                 Interlocked.Decrement(ref state.cache.running);
             }
         }, (lazy: Source(path), key, cache: this), preferLocal: false);
     }
 
-    static SKImage Rasterize(SKPicture picture, int width, int height)
+    /// <summary>The raster of a picture at a size, and how far in from its edges it is opaque.</summary>
+    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
     {
         var cull = picture.CullRect;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -181,12 +248,93 @@ public sealed partial class PictureCache
         canvas.Scale(width / cull.Width, height / cull.Height);
         canvas.Translate(-cull.Left, -cull.Top);
         canvas.DrawPicture(picture);
-        return surface.Snapshot();
+        var drawn = surface.Snapshot();
+        if (Marked(drawn) is { } opaque)
+        {
+            drawn.Dispose();
+            return (opaque, 0);
+        }
+        return (drawn, measureInset ? OpaqueInset(drawn) : -1);
     }
 
-    void Store(RasterKey key, SKImage image)
+    /// <summary>
+    /// A copy of a raster marked opaque when none of its pixels is transparent, so drawing it copies instead of
+    /// blending; null when it has transparency.
+    /// </summary>
+    internal static SKImage? Marked(SKImage image)
     {
-        rasters[key] = new Raster(image, frame);
+        using var pixels = image.PeekPixels();
+        if (pixels is null || image.AlphaType == SKAlphaType.Opaque || OpaqueWithin(pixels, 0) != true)
+        {
+            return null;
+        }
+        return SKImage.FromPixelCopy(pixels.Info.WithAlphaType(SKAlphaType.Opaque), pixels.GetPixels(), pixels.RowBytes);
+    }
+
+    /// <summary>
+    /// The least inset from every edge, in pixels, inside which a raster is wholly opaque: 0 for an opaque raster,
+    /// a few pixels for a card's rounded corners, negative when its middle has transparency too.
+    /// </summary>
+    internal static float OpaqueInset(SKImage image)
+    {
+        if (image.AlphaType == SKAlphaType.Opaque)
+        {
+            return 0;
+        }
+        using var pixels = image.PeekPixels();
+        if (pixels is null || OpaqueWithin(pixels, 0) is not { } whole)
+        {
+            return -1;
+        }
+        if (whole)
+        {
+            return 0;
+        }
+        // Past a quarter of the shorter side the opaque part is too small to hide much.
+        int lo = 0, hi = Math.Min(pixels.Width, pixels.Height) / 4;
+        if (hi < 1 || OpaqueWithin(pixels, hi) != true)
+        {
+            return -1;
+        }
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) / 2;
+            if (OpaqueWithin(pixels, mid) == true)
+            {
+                hi = mid;
+            }
+            else
+            {
+                lo = mid;
+            }
+        }
+        return hi;
+    }
+
+    /// <summary>Whether every pixel at least this far in from the edges is opaque; null when the format cannot tell.</summary>
+    static bool? OpaqueWithin(SKPixmap pixels, int inset)
+    {
+        if (!BitConverter.IsLittleEndian || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        {
+            return null;
+        }
+        var all = pixels.GetPixelSpan<uint>();
+        int stride = pixels.RowBytes / 4, width = pixels.Width - 2 * inset;
+        for (int y = inset; y < pixels.Height - inset; y++)
+        {
+            // Alpha is the last byte of each pixel, the highest of a little-endian word.
+            if (all.Slice(y * stride + inset, width).IndexOfAnyInRange(0u, 0xFEFFFFFFu) >= 0)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    void Store(RasterKey key, SKImage image, float inset)
+    {
+        versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
+        rasters[key] = new Raster(image, inset, frame);
         bytes += (long)image.Width * image.Height * 4;
     }
 
@@ -206,6 +354,7 @@ public sealed partial class PictureCache
             }
             var raster = rasters[key];
             rasters.Remove(key);
+            versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
             bytes -= raster.Bytes;
             raster.Image.Dispose();
         }

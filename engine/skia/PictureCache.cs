@@ -16,8 +16,9 @@ public sealed partial class PictureCache : IDisposable
     readonly Action<string> warn;
     readonly ConcurrentDictionary<string, Lazy<PictureSource>> sources = new(StringComparer.Ordinal);
     readonly Dictionary<RasterKey, Raster> rasters = [];
-    readonly ConcurrentQueue<(RasterKey Key, SKImage? Image, bool StandIn)> finished = new();
+    readonly ConcurrentQueue<(RasterKey Key, SKImage? Image, float Inset, bool StandIn)> finished = new();
     readonly List<RasterKey> evict = [];
+    readonly Dictionary<string, int> versions = new(StringComparer.Ordinal);
     readonly HashSet<string> working = new(StringComparer.Ordinal);
     readonly HashSet<string> prewarmed = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<Lazy<PictureSource>> prewarms = new();
@@ -100,7 +101,8 @@ public sealed partial class PictureCache : IDisposable
             {
                 float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
                 var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
-                finished.Enqueue((key, Rasterize(vector, key.Width, key.Height), StandIn: true));
+                var (image, inset) = Rasterize(vector, key.Width, key.Height);
+                finished.Enqueue((key, image, inset, StandIn: true));
             }
         }
     }
@@ -139,6 +141,8 @@ public sealed partial class PictureCache : IDisposable
             if (sources.TryRemove(removed, out var gone) && gone.IsValueCreated)
             {
                 gone.Value.Bitmap?.Dispose();
+                // A picture held again under the same name draws other pixels.
+                changed = true;
             }
         }
         while (finished.TryDequeue(out var done))
@@ -149,7 +153,7 @@ public sealed partial class PictureCache : IDisposable
             }
             if (done.Image is not null && !rasters.ContainsKey(done.Key))
             {
-                Store(done.Key, done.Image);
+                Store(done.Key, done.Image, done.Inset);
                 changed = true;
             }
             else
@@ -210,7 +214,7 @@ public sealed partial class PictureCache : IDisposable
                 var kept = Record(picture);
                 return new PictureSource(path, null, kept, new Vector2(kept.CullRect.Width, kept.CullRect.Height), null);
             }
-            var image = SKImage.FromEncodedData(file)?.ToRasterImage(true);
+            var image = Opaque(SKImage.FromEncodedData(file)?.ToRasterImage(true));
             return image is null
                 ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
                 : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
@@ -228,10 +232,20 @@ public sealed partial class PictureCache : IDisposable
         {
             return PictureSource.Missing(path, $"The picture '{path}' is no longer held; it is left out.");
         }
-        var image = SKImage.FromEncodedData(encoded)?.ToRasterImage(true);
+        var image = Opaque(SKImage.FromEncodedData(encoded)?.ToRasterImage(true));
         return image is null
             ? PictureSource.Missing(path, $"The picture '{path}' is not an image it can read; it is left out.")
             : new PictureSource(path, image, null, new Vector2(image.Width, image.Height), null);
+    }
+
+    static SKImage? Opaque(SKImage? image)
+    {
+        if (image is null || Marked(image) is not { } opaque)
+        {
+            return image;
+        }
+        image.Dispose();
+        return opaque;
     }
 
     static SKPicture Record(SKPicture picture)

@@ -17,5 +17,10 @@ sealed class PictureSource(string path, SKImage? bitmap, SKPicture? vector, Vect
 
     public bool Warned { get; set; }
 
+    static int s_serials;
+
+    /// <summary>Tells this load of a picture from any other, of it or of another picture.</summary>
+    public int Serial { get; } = Interlocked.Increment(ref s_serials);
+
     public static PictureSource Missing(string path, string problem) => new(path, null, null, Vector2.Zero, problem);
 }

@@ -15,6 +15,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
     readonly SKPaint picture = new() { IsAntialias = true };
     readonly SKPaint layer = new();
     readonly Dictionary<Rgba, SKColorFilter> tints = [];
+    readonly SKRegion region = new();
     SKCanvas? canvas;
 
     public SkiaPainter(FontLibrary fonts, PictureCache pictures)
@@ -61,6 +62,27 @@ public sealed class SkiaPainter : IPainter, IDisposable
     }
 
     public void Clip(Box box) => Canvas.ClipRect(box.ToSkia(), SKClipOperation.Intersect, true);
+
+    public void ClipPixels(ReadOnlySpan<PixelRect> rects)
+    {
+        region.SetEmpty();
+        foreach (var r in rects)
+        {
+            region.Op(new SKRectI(r.Left, r.Top, r.Right, r.Bottom), SKRegionOperation.Union);
+        }
+        // A region is in the target's pixels whatever the transform.
+        Canvas.ClipRegion(region);
+    }
+
+    public (int Version, float OpaqueInset) PictureState(string path, Vector2 pixelSize) => Pictures.State(path, pixelSize);
+
+    public void ExcludePixels(PixelRect rect)
+    {
+        var m = Canvas.TotalMatrix;
+        Canvas.ResetMatrix();
+        Canvas.ClipRect(new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom), SKClipOperation.Difference, false);
+        Canvas.SetMatrix(m);
+    }
 
     public void SaveLayer(float opacity)
     {
@@ -213,6 +235,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
         outline.Dispose();
         picture.Dispose();
         layer.Dispose();
+        region.Dispose();
         foreach (var filter in tints.Values)
         {
             filter.Dispose();

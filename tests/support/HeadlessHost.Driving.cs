@@ -19,6 +19,11 @@ public sealed partial class HeadlessHost
     /// <summary>Warnings of the drawing layer, such as a picture that is missing.</summary>
     public IReadOnlyList<string> Warnings => host.Warnings;
 
+    /// <summary>The pictures the host draws from, and the folder they and the fonts are read from.</summary>
+    public PictureCache Pictures => host.Pictures;
+
+    public string ContentFolder => host.Options.ContentFolder;
+
     /// <summary>What the platform's services logged (a preference file set aside, say).</summary>
     public IReadOnlyList<string> ServiceLog => serviceLog;
 
@@ -60,6 +65,9 @@ public sealed partial class HeadlessHost
 
     /// <summary>Draws the picture on the CPU surface.</summary>
     public RasterSurface Render() => host.Render();
+
+    /// <summary>Draws only what changed since the last render on a surface that kept its pixels, as the window's CPU path does.</summary>
+    public bool RenderChanges(RasterSurface target) => host.RenderChanges(target);
 
     public void Screenshot(string path) => host.Screenshot(path);
 

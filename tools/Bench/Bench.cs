@@ -11,7 +11,8 @@ namespace Brelmont.Tools;
 /// the frame budgets: a still scene of 1,000 entities allocates nothing per frame, and with 50 of them moving,
 /// update plus layout takes at most 0.1 ms; in a match, waiting for the player allocates nothing per frame, the
 /// busiest frame's update, layout and draw list take at most 0.3 ms, and the whole frame at most 1.25 times a bare
-/// loop that draws the same pictures and texts.
+/// loop that draws the same pictures, each copied from a raster of its size, and texts; in a window of the stage's
+/// size and in one that scales it.
 /// </summary>
 static class Bench
 {
@@ -64,7 +65,7 @@ static class Bench
 
     static bool CheckMatch(Summary summary)
     {
-        var means = new Dictionary<string, double>();
+        var means = new Dictionary<(string, string), double>();
         bool ok = true;
         foreach (var report in summary.Reports)
         {
@@ -73,9 +74,10 @@ static class Bench
                 continue;
             }
             var name = report.BenchmarkCase.Descriptor.WorkloadMethod.Name;
+            var window = (string)report.BenchmarkCase.Parameters["Window"];
             double mean = report.ResultStatistics?.Mean ?? double.NaN;
             long allocated = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? -1;
-            means[name] = mean;
+            means[(name, window)] = mean;
             string verdict = "";
             if (name == nameof(MatchFrameBenchmarks.Waiting) && allocated != 0)
             {
@@ -87,14 +89,18 @@ static class Bench
                 verdict = " FAIL: over 0.3 ms";
                 ok = false;
             }
-            Console.WriteLine($"match {name,-22} mean={mean / 1000:F1} us allocated={allocated} B{verdict}");
+            Console.WriteLine($"match {window,-9} {name,-22} mean={mean / 1000:F1} us allocated={allocated} B{verdict}");
         }
-        if (means.TryGetValue(nameof(MatchFrameBenchmarks.BusyFrame), out var frame) && means.TryGetValue(nameof(MatchFrameBenchmarks.BareSkia), out var bare))
+        foreach (var window in means.Keys.Select(k => k.Item2).Distinct())
         {
-            var ratio = frame / bare;
-            var pass = ratio <= MatchDrawRatio;
-            ok &= pass;
-            Console.WriteLine($"match whole frame / bare loop = {ratio:F2}{(pass ? "" : " FAIL: over 1.25")}");
+            if (means.TryGetValue((nameof(MatchFrameBenchmarks.BusyFrame), window), out var frame)
+                && means.TryGetValue((nameof(MatchFrameBenchmarks.BareSkia), window), out var bare))
+            {
+                var ratio = frame / bare;
+                var pass = ratio <= MatchDrawRatio;
+                ok &= pass;
+                Console.WriteLine($"match {window} whole frame / bare loop = {ratio:F2}{(pass ? "" : " FAIL: over 1.25")}");
+            }
         }
         return ok;
     }

@@ -2,9 +2,12 @@ namespace Brelmont.Tools;
 
 /// <summary>
 /// A painter that keeps the calls of one frame as a flat list, to play them again on another painter without the
-/// scene: the bare loop a frame's drawing is measured against. When it does not record it only measures text.
+/// scene: the bare loop a frame's drawing is measured against. When it does not record it only measures text. Told
+/// what the real painter knows of its pictures, it is handed only what that painter would draw: nothing wholly
+/// covered, and the covered parts of the rest left out.
 /// </summary>
-sealed class DrawList(ITextMeasurer measurer, Func<string, Vector2> pictureSize, Vector2 pixelSize) : IPainter
+sealed class DrawList(ITextMeasurer measurer, Func<string, Vector2> pictureSize, Vector2 pixelSize,
+    Func<string, Vector2, (int Version, float OpaqueInset)>? pictureState = null) : IPainter
 {
     enum Kind
     {
@@ -21,6 +24,7 @@ sealed class DrawList(ITextMeasurer measurer, Func<string, Vector2> pictureSize,
         Line,
         Picture,
         Text,
+        Exclude,
     }
 
     readonly record struct Call(Kind Kind, Matrix3x2 Matrix, Box Box, Rgba Colour, Rgba Outline, float A, float B, string? Text,
@@ -60,6 +64,7 @@ sealed class DrawList(ITextMeasurer measurer, Func<string, Vector2> pictureSize,
                 case Kind.StrokeCircle: painter.StrokeCircle(new Vector2(call.Box.X, call.Box.Y), call.A, call.Colour, call.B); break;
                 case Kind.Line: painter.Line(new Vector2(call.Box.X, call.Box.Y), new Vector2(call.Box.Width, call.Box.Height), call.Colour, call.A); break;
                 case Kind.Picture: painter.Picture(call.Text!, call.Box, call.Colour, call.Slices); break;
+                case Kind.Exclude: painter.ExcludePixels(new PixelRect((int)call.Box.X, (int)call.Box.Y, (int)call.Box.Right, (int)call.Box.Bottom)); break;
                 case Kind.Text: painter.Text(call.Text, new Vector2(call.Box.X, call.Box.Y), call.Face, call.A, call.Colour, call.Outline, call.B); break;
             }
         }
@@ -104,6 +109,10 @@ sealed class DrawList(ITextMeasurer measurer, Func<string, Vector2> pictureSize,
         Keep(new Call { Kind = Kind.Picture, Text = path, Box = box, Colour = tint, Slices = slices });
 
     public Vector2 PictureSize(string path) => pictureSize(path);
+
+    public (int Version, float OpaqueInset) PictureState(string path, Vector2 pixels) => pictureState?.Invoke(path, pixels) ?? (0, -1);
+
+    public void ExcludePixels(PixelRect rect) => Keep(new Call { Kind = Kind.Exclude, Box = rect.ToBox() });
 
     public void Text(ReadOnlySpan<char> text, Vector2 baselineOrigin, FontFace face, float size, Rgba colour, Rgba outline = default,
         float outlineWidth = 0)

@@ -8,7 +8,9 @@ namespace Brelmont.Tools;
 /// Frames of a match in the real scene: waiting for the player's throw, and the busiest frame: all fifty cards out,
 /// money in 경, the Go/Stop question open, a banner showing, a card flying and the win's confetti in the air.
 /// The busy frame is measured as update with layout, as that plus building the draw list, as a whole frame drawn
-/// by Skia, and against a bare loop that draws the same pictures and texts without the scene.
+/// by Skia, and against a bare loop that draws the same pictures and texts without the scene, each picture copied
+/// from a raster made at its size beforehand. Each is measured in a window the stage's own size and in a smaller
+/// one, where the stage is drawn scaled.
 /// </summary>
 [MemoryDiagnoser]
 public class MatchFrameBenchmarks
@@ -20,14 +22,20 @@ public class MatchFrameBenchmarks
     static SkiaPainter? s_painter;
     static DrawList? s_drawList;
     static DrawList? s_recorded;
+    static FloorPainter? s_floor;
     static Card? s_flyer;
     static CardOpenSpace[] s_spaces = [];
     static int s_iHop;
+
+    /// <summary>The window's size in pixels: the stage's own, and one that draws it at 0.768 of its size.</summary>
+    [Params("720x1280", "553x983")]
+    public string Window { get; set; } = "720x1280";
 
     [GlobalSetup(Target = nameof(Waiting))]
     public void SetupWaiting()
     {
         EnsureScene();
+        Size(Window);
         CloseEverything();
         PlayManager.ReqStartPlay(false, 0);
         s_host!.StepUntil(() => PlayBoard.instance is { moveState: PlayBoard.MOVE_STATE.WAIT_THROW } && PlayBoard.currentPlayer.isPlayer, 1200);
@@ -39,6 +47,7 @@ public class MatchFrameBenchmarks
     public void SetupBusy()
     {
         EnsureScene();
+        Size(Window);
         CloseEverything();
         TableStates.Crowded(s_host!);
         var board = PlayBoard.instance!;
@@ -53,8 +62,29 @@ public class MatchFrameBenchmarks
         {
             BusyFrame();
         }
-        s_recorded = new DrawList(s_fonts!, s_painter!.PictureSize, s_surface!.PixelSize) { Recording = true };
+        s_recorded = new DrawList(s_fonts!, s_painter!.PictureSize, s_surface!.PixelSize, s_painter!.PictureState) { Recording = true };
         Runtime.Render(s_recorded, force: true);
+        s_floor?.Dispose();
+        s_floor = new FloorPainter(s_painter);
+        BareSkia();
+        s_floor.Prepare();
+    }
+
+    /// <summary>Sizes the window, its surface and the draw list.</summary>
+    static void Size(string window)
+    {
+        var parts = window.Split('x');
+        var size = new Vector2(int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+        if (s_surface!.PixelSize == size)
+        {
+            return;
+        }
+        s_host!.Resize(size);
+        s_surface.Dispose();
+        s_surface = new RasterSurface((int)size.X, (int)size.Y);
+        s_drawList = new DrawList(s_fonts!, s_painter!.PictureSize, size);
+        s_host.Step(2);
     }
 
     /// <summary>
@@ -92,13 +122,13 @@ public class MatchFrameBenchmarks
         return drew;
     }
 
-    /// <summary>The same pictures and texts drawn by a plain loop over the recorded calls.</summary>
+    /// <summary>The same pictures and texts drawn by a plain loop over the recorded calls, at the least a picture costs.</summary>
     [Benchmark]
     public void BareSkia()
     {
-        s_painter!.Begin(s_surface!.Canvas, s_surface.PixelSize);
-        s_recorded!.Replay(s_painter);
-        s_painter.End();
+        s_floor!.Begin(s_surface!.Canvas, s_surface.PixelSize);
+        s_recorded!.Replay(s_floor);
+        s_floor.End();
     }
 
     /// <summary>Starts again whatever of the busy frame has run out: the banner, the flying card, the confetti.</summary>

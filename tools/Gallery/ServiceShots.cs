@@ -129,7 +129,7 @@ static class ServiceShots
         return entity;
     }
 
-    static Entity? Below(Entity parent, string name)
+    internal static Entity? Below(Entity parent, string name)
     {
         foreach (Entity child in parent.Children)
         {

@@ -14,6 +14,16 @@ static class ProcessReading
     /// <summary>Seconds of processor time of the process's first thread, the one that runs its loop.</summary>
     public static double MainThreadCpuSeconds(int pid) => ReadCpu($"/proc/{pid}/task/{pid}/stat");
 
+    /// <summary>
+    /// Seconds the process's first thread has run on a processor, counted by the scheduler to the nanosecond, fine
+    /// enough to tell one frame's work from the next.
+    /// </summary>
+    public static double MainThreadRunSeconds(int pid)
+    {
+        string stat = File.ReadAllText($"/proc/{pid}/task/{pid}/schedstat");
+        return long.Parse(stat.AsSpan(0, stat.IndexOf(' ')), CultureInfo.InvariantCulture) / 1e9;
+    }
+
     static double ReadCpu(string path)
     {
         string stat = File.ReadAllText(path);

@@ -21,8 +21,11 @@ sealed unsafe partial class ScreenWatch
     readonly List<Frame> frames = [];
     readonly object gate = new();
 
-    /// <summary>A presented frame: when it arrived, in seconds on this watch's clock, and the screen area it covered.</summary>
-    public readonly record struct Frame(double Seconds, int X, int Y, int Width, int Height);
+    /// <summary>
+    /// A presented frame: when it arrived, in seconds on this watch's clock, the rectangle around the screen area it
+    /// covered, and the pixels of the rectangles it was sent as (which may overlap a little).
+    /// </summary>
+    public readonly record struct Frame(double Seconds, int X, int Y, int Width, int Height, long Pixels = 0);
 
     ScreenWatch(IntPtr events, IntPtr input, int damageEvent)
     {
@@ -115,6 +118,50 @@ sealed unsafe partial class ScreenWatch
         XFlush(input);
     }
 
+    /// <summary>Presses and releases Escape, the game's back key, on the window under the pointer.</summary>
+    public void PressEscape()
+    {
+        const ulong Escape = 0xff1b;
+        uint code = XKeysymToKeycode(input, Escape);
+        XTestFakeKeyEvent(input, code, true, 0);
+        XFlush(input);
+        Thread.Sleep(50);
+        XTestFakeKeyEvent(input, code, false, 0);
+        XFlush(input);
+    }
+
+    /// <summary>
+    /// Resizes the top-level window whose place on the screen is this frame's, as a user dragging its corner would;
+    /// false when no window is there.
+    /// </summary>
+    public bool Resize(Frame window, int width, int height)
+    {
+        var root = XDefaultRootWindow(input);
+        if (XQueryTree(input, root, out _, out _, out var children, out uint count) == 0)
+        {
+            return false;
+        }
+        try
+        {
+            for (uint i = 0; i < count; i++)
+            {
+                var child = ((ulong*)children)[i];
+                if (XGetGeometry(input, child, out _, out int x, out int y, out uint w, out uint h, out _, out _) != 0
+                    && x == window.X && y == window.Y && w == window.Width && h == window.Height)
+                {
+                    XResizeWindow(input, child, (uint)width, (uint)height);
+                    XFlush(input);
+                    return true;
+                }
+            }
+            return false;
+        }
+        finally
+        {
+            XFree(children);
+        }
+    }
+
     void Read()
     {
         var e = stackalloc byte[192];
@@ -135,11 +182,11 @@ sealed unsafe partial class ScreenWatch
                     var last = frames[^1];
                     int left = Math.Min(last.X, x), top = Math.Min(last.Y, y);
                     int right = Math.Max(last.X + last.Width, x + w), bottom = Math.Max(last.Y + last.Height, y + h);
-                    frames[^1] = new Frame(now, left, top, right - left, bottom - top);
+                    frames[^1] = new Frame(now, left, top, right - left, bottom - top, last.Pixels + (long)w * h);
                 }
                 else
                 {
-                    frames.Add(new Frame(now, x, y, w, h));
+                    frames.Add(new Frame(now, x, y, w, h, (long)w * h));
                 }
             }
         }
@@ -156,6 +203,25 @@ sealed unsafe partial class ScreenWatch
 
     [LibraryImport("libX11.so.6")]
     private static partial int XNextEvent(IntPtr display, byte* e);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out IntPtr children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetGeometry(IntPtr display, ulong drawable, out ulong root, out int x, out int y, out uint width,
+        out uint height, out uint border, out uint depth);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XResizeWindow(IntPtr display, ulong window, uint width, uint height);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
 
     [LibraryImport("libXdamage.so.1")]
     [return: MarshalAs(UnmanagedType.Bool)]

@@ -6,25 +6,24 @@ namespace Brelmont.Tools;
 
 /// <summary>
 /// Measures the built game in its window against a bare SDL and Skia window, in the same run and on the same X
-/// display: the time from the process's start to its first presented frame (at most twice the bare window's),
-/// the processor time of a still play menu (under 3% of a core), the peak resident memory (at most 120 MB above
-/// the bare window's), and the frames around the first deal, where no frame may stall.
+/// display, at several window sizes. At each it plays the first deal, three throws, a lotto spin and the town's
+/// opening, and reports for each the busy time of the loop's thread per shown frame (median and p90), frames a
+/// second, the share of the window each frame sent, the processor share and, for the run, the peak memory; beside
+/// that the time to the first frame and the processor time of a still screen. It fails a moment whose p90 frame is
+/// over 16.7 ms, a frame over 100 ms, and, from the same moments played headless at that size, drawing in parts that
+/// costs more than a quarter of drawing the same frames whole.
 /// </summary>
 static partial class WindowBench
 {
+    const double FrameBudgetSeconds = 1 / 60.0;
+    const double StallSeconds = 0.1;
+    const double PartRatio = 0.25;
     const double FirstFrameRatio = 2;
     const double IdleCoreBudget = 0.03;
     const long ExtraPeakBudget = 120L << 20;
-    // A presented frame later than this after the one before, while the deal moves, is a stall a player sees.
-    const double HitchSeconds = 0.1;
-    // The deal's cards fly for a few seconds; a pause longer than this means the table has come to rest.
-    const double RestSeconds = 0.5;
-    const double DealWatchSeconds = 8;
     const int SigTerm = 15;
 
-    // Points of the 720 x 1280 stage: the ad consent's "yes" of a first start, and the play menu's start.
-    static readonly Vector2 s_consentYes = new(238, 345);
-    static readonly Vector2 s_start = new(360, 776);
+    static readonly (int Width, int Height)[] s_sizes = [(553, 983), (720, 1280), (1080, 1920)];
 
     public static int Run(string[] args)
     {
@@ -32,7 +31,8 @@ static partial class WindowBench
         string game = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "publish", "Brelmont.Desktop",
             $"release_{RuntimeInformation.RuntimeIdentifier}", "Brelmont.Desktop"));
         int runs = 3;
-        double idle = 20;
+        double idle = 10;
+        var sizes = s_sizes.ToList();
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -46,11 +46,14 @@ static partial class WindowBench
                 case "--idle":
                     idle = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
                     break;
+                case "--sizes":
+                    sizes = [.. args[i + 1].Split(',').Select(ParseSize)];
+                    break;
                 default:
                     return Usage();
             }
         }
-        if (args.Length % 2 != 0 || runs < 1 || idle <= 0)
+        if (args.Length % 2 != 0 || runs < 1 || idle <= 0 || sizes.Count == 0)
         {
             return Usage();
         }
@@ -66,27 +69,50 @@ static partial class WindowBench
             return 2;
         }
 
-        var games = new List<WindowRun>();
-        var bares = new List<WindowRun>();
-        for (int i = 0; i < runs; i++)
+        bool ok = true;
+        var table = new List<string>();
+        foreach (var (width, height) in sizes)
         {
-            var played = RunGame(watch, game, idle);
-            games.Add(played);
-            Report("game", i, played);
-            var bare = RunBare(watch, played.Window, idle);
-            bares.Add(bare);
-            Report("bare", i, bare);
+            var (steps, costs) = WindowScript.Play(width, height);
+            Console.WriteLine($"{width}x{height} clicks: " + string.Join(", ", steps.Select(s =>
+                string.Create(CultureInfo.InvariantCulture, $"{s.Phase ?? "ready"} {(s.Pixel.X < 0 ? "unreachable" : $"({s.Pixel.X:F0}, {s.Pixel.Y:F0})")}"))));
+            var games = new List<WindowRun>();
+            var bares = new List<WindowRun>();
+            for (int i = 0; i < runs; i++)
+            {
+                var played = RunGame(watch, game, width, height, steps, idle);
+                games.Add(played);
+                Report("game", width, height, i, played);
+                // The bare window opens as large as the game did, so the first frames compare like with like, and is
+                // then sized as the game was.
+                var bare = RunBare(watch, played.Opening, width, height, idle);
+                bares.Add(bare);
+                Report("bare", width, height, i, bare);
+            }
+            ok &= Judge(width, height, games, bares, costs, table);
         }
-        return Judge(games, bares) ? 0 : 1;
+        Console.WriteLine("busy time per moving frame, medians of the runs (p90 in brackets):");
+        Console.WriteLine($"| window | {string.Join(" | ", Phases)} |");
+        Console.WriteLine($"|---|{string.Concat(Phases.Select(_ => "---|"))}");
+        table.ForEach(Console.WriteLine);
+        return ok ? 0 : 1;
+    }
+
+    static readonly string[] Phases = [WindowScript.Deal, WindowScript.Throw, WindowScript.Spin, WindowScript.Town];
+
+    static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     static int Usage()
     {
-        Console.Error.WriteLine("usage: tools bench --window [--game PATH] [--runs N] [--idle SECONDS]");
+        Console.Error.WriteLine("usage: tools bench --window [--game PATH] [--runs N] [--idle SECONDS] [--sizes WxH,WxH,...]");
         return 2;
     }
 
-    static WindowRun RunGame(ScreenWatch watch, string game, double idle)
+    static WindowRun RunGame(ScreenWatch watch, string game, int width, int height, List<WindowScript.Step> steps, double idle)
     {
         string home = Directory.CreateTempSubdirectory("brelmont-window-").FullName;
         var start = new ProcessStartInfo(game) { WorkingDirectory = home };
@@ -96,7 +122,7 @@ static partial class WindowBench
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         try
         {
-            return Measure(watch, start, idle, (process, window) => PlayMenu(watch, process, window, idle));
+            return Measure(watch, start, width, height, idle, (process, window) => Play(watch, process, window, steps));
         }
         finally
         {
@@ -104,38 +130,18 @@ static partial class WindowBench
         }
     }
 
-    static (double IdleShare, int IdleFrames, List<double> Deal, List<(double, double)> LoopCpu) PlayMenu(ScreenWatch watch, Process process, ScreenWatch.Frame window, double idle)
+    static WindowRun RunBare(ScreenWatch watch, ScreenWatch.Frame opening, int width, int height, double idle)
     {
-        // The consent card of a first start lies over the menu; the still menu is the one a player sees after it.
-        Click(watch, window, s_consentYes);
-        Thread.Sleep(2000);
-        var idleShare = IdleShare(watch, process, idle, out int idleFrames);
-        double click = watch.Now;
-        Click(watch, window, s_start);
-        // The loop's processor time tells a stalled frame (busy all along) from a still table (idle).
-        var loopCpu = new List<(double, double)>();
-        while (watch.Now - click < DealWatchSeconds)
-        {
-            loopCpu.Add((watch.Now - click, ProcessReading.MainThreadCpuSeconds(process.Id)));
-            Thread.Sleep(2);
-        }
-        var deal = watch.FramesSince(click).Select(f => f.Seconds - click).ToList();
-        return (idleShare, idleFrames, deal, loopCpu);
+        var start = new ProcessStartInfo(Environment.ProcessPath!, ["bare-window", $"{opening.Width}x{opening.Height}"]);
+        return Measure(watch, start, width, height, idle, (_, _) => []);
     }
 
-    static WindowRun RunBare(ScreenWatch watch, ScreenWatch.Frame size, double idle)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, ["bare-window", $"{size.Width}x{size.Height}"]);
-        return Measure(watch, start, idle, (process, window) =>
-        {
-            var idleShare = IdleShare(watch, process, idle, out int idleFrames);
-            return (idleShare, idleFrames, (List<double>)[], (List<(double, double)>)[]);
-        });
-    }
-
-    /// <summary>Starts a program, waits for its first frame and its start-up to settle, runs the rest, and ends it.</summary>
-    static WindowRun Measure(ScreenWatch watch, ProcessStartInfo start, double idle,
-        Func<Process, ScreenWatch.Frame, (double IdleShare, int IdleFrames, List<double> Deal, List<(double, double)> LoopCpu)> rest)
+    /// <summary>
+    /// Starts a program, waits for its first frame, sizes its window as a user would (the game opens at the largest
+    /// size the display holds), lets its start-up settle, measures it still, runs the rest, and ends it.
+    /// </summary>
+    static WindowRun Measure(ScreenWatch watch, ProcessStartInfo start, int width, int height, double idle,
+        Func<Process, ScreenWatch.Frame, List<PhaseRun>> rest)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -148,13 +154,23 @@ static partial class WindowBench
         try
         {
             var first = watch.WaitForFrame(begun, 60) ?? throw new TimeoutException($"{start.FileName} showed no frame within 60 s");
+            var window = first;
+            if (first.Width != width || first.Height != height)
+            {
+                if (!watch.Resize(first, width, height))
+                {
+                    throw new InvalidOperationException($"no window of {start.FileName} at {first.X},{first.Y} to resize");
+                }
+                window = first with { Width = width, Height = height };
+            }
             Thread.Sleep(3000);
-            var (idleShare, idleFrames, deal, loopCpu) = rest(process, first);
+            double idleShare = IdleShare(watch, process, idle, out int idleFrames);
+            var phases = rest(process, window);
             long peak = ProcessReading.PeakResidentBytes(process.Id);
             End(process);
             // The closed window uncovers the screen behind it, which is drawing too: let it pass before the next run.
             Thread.Sleep(500);
-            return new WindowRun(first.Seconds - begun, idleShare, idleFrames, peak, first, deal, loopCpu);
+            return new WindowRun(first.Seconds - begun, idleShare, idleFrames, peak, first, window, phases);
         }
         finally
         {
@@ -190,26 +206,21 @@ static partial class WindowBench
         }
     }
 
-    /// <summary>Clicks a point of the 720 x 1280 stage, which the window shows whole and centred.</summary>
-    static void Click(ScreenWatch watch, ScreenWatch.Frame window, Vector2 stage)
-    {
-        float scale = MathF.Min(window.Width / 720f, window.Height / 1280f);
-        float x = window.X + (window.Width - 720 * scale) / 2 + stage.X * scale;
-        float y = window.Y + (window.Height - 1280 * scale) / 2 + stage.Y * scale;
-        watch.Click((int)x, (int)y);
-    }
-
-    static void Report(string what, int run, WindowRun r)
+    static void Report(string what, int width, int height, int run, WindowRun r)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what} run {run + 1}: first frame {r.FirstFrameSeconds * 1000:F0} ms, still {r.IdleCoreShare * 100:F2}% of a core ({r.IdleFrames} frames shown), peak {r.PeakBytes / 1048576.0:F1} MB"));
+            $"{width}x{height} {what} run {run + 1}: first frame {r.FirstFrameSeconds * 1000:F0} ms, still {r.IdleCoreShare * 100:F2}% of a core ({r.IdleFrames} frames shown), peak {r.PeakBytes / 1048576.0:F1} MB"));
+        foreach (var phase in r.Phases)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {phase.Name}: {phase.Busy.Count} frames, busy median {Percentile(phase.Busy, 0.5) * 1000:F1} ms, p90 {Percentile(phase.Busy, 0.9) * 1000:F1} ms, {phase.FramesPerSecond:F1} fps, {phase.Share * 100:F1}% of the window a frame, {phase.CoreShare * 100:F0}% of a core"));
+        }
     }
 
-    static bool Judge(List<WindowRun> games, List<WindowRun> bares)
+    static bool Judge(int width, int height, List<WindowRun> games, List<WindowRun> bares, List<WindowScript.Cost> costs, List<string> table)
     {
         bool ok = true;
-        var window = games[0].Window;
-        Console.WriteLine($"window {window.Width}x{window.Height}, {games.Count} runs each, medians:");
+        Console.WriteLine($"window {width}x{height}, {games.Count} runs each, medians:");
 
         double gameFirst = Median(games.Select(r => r.FirstFrameSeconds));
         double bareFirst = Median(bares.Select(r => r.FirstFrameSeconds));
@@ -218,61 +229,44 @@ static partial class WindowBench
 
         double gameIdle = Median(games.Select(r => r.IdleCoreShare));
         double bareIdle = Median(bares.Select(r => r.IdleCoreShare));
-        ok &= Line(gameIdle < IdleCoreBudget, $"still menu: game {gameIdle * 100:F2}% of a core, bare {bareIdle * 100:F2}%", $"not under {IdleCoreBudget * 100}%");
+        ok &= Line(gameIdle < IdleCoreBudget, $"still screen: game {gameIdle * 100:F2}% of a core, bare {bareIdle * 100:F2}%", $"not under {IdleCoreBudget * 100}%");
 
         double gamePeak = Median(games.Select(r => (double)r.PeakBytes));
         double barePeak = Median(bares.Select(r => (double)r.PeakBytes));
         ok &= Line(gamePeak - barePeak <= ExtraPeakBudget,
             $"peak memory: game {gamePeak / 1048576:F1} MB, bare {barePeak / 1048576:F1} MB, {(gamePeak - barePeak) / 1048576:F1} MB above", $"over {ExtraPeakBudget >> 20} MB above");
 
-        foreach (var (run, i) in games.Select((r, i) => (r, i)))
+        var cells = new List<string>();
+        foreach (string name in Phases)
         {
-            ok &= JudgeDeal(run.DealFrameTimes, run.DealLoopCpu, i);
+            var runs = games.Select(g => g.Phases.Where(p => p.Name == name).ToList()).ToList();
+            var busy = runs.Select(r => r.SelectMany(p => p.Busy).ToList()).ToList();
+            if (busy.Any(b => b.Count == 0))
+            {
+                ok &= Line(false, $"{name}: nothing moved in a run", "no frames to measure");
+                cells.Add("-");
+                continue;
+            }
+            double median = Median(busy.Select(b => Percentile(b, 0.5)));
+            double p90 = Median(busy.Select(b => Percentile(b, 0.9)));
+            double longest = busy.Max(b => b.Max());
+            double fps = Median(runs.Select(r => r.Sum(p => p.Frames) / Math.Max(1e-9, r.Sum(p => p.Span))));
+            double share = Median(runs.Select(r => r.Average(p => p.Share)));
+            double core = Median(runs.Select(r => r.Average(p => p.CoreShare)));
+            ok &= Line(p90 <= FrameBudgetSeconds && longest <= StallSeconds,
+                $"{name}: busy median {median * 1000:F1} ms, p90 {p90 * 1000:F1} ms, longest {longest * 1000:F1} ms, {fps:F1} fps, {share * 100:F1}% of the window a frame, {core * 100:F0}% of a core",
+                p90 > FrameBudgetSeconds ? $"p90 over {FrameBudgetSeconds * 1000:F1} ms" : $"a frame over {StallSeconds * 1000:F0} ms");
+            var cost = costs.Where(c => c.Phase == name).ToList();
+            double part = cost.Sum(c => c.PartSeconds), whole = cost.Sum(c => c.WholeSeconds);
+            int frames = cost.Sum(c => c.Frames);
+            double partRatio = whole > 0 ? part / whole : 0;
+            ok &= Line(frames > 0 && partRatio <= PartRatio,
+                $"{name} headless: {frames} frames drawn in parts in {part * 1000:F0} ms, whole {whole * 1000:F0} ms, ratio {partRatio:F2}, {cost.Sum(c => c.Share * c.Frames) / Math.Max(1, frames) * 100:F1}% of the window a frame",
+                frames == 0 ? "nothing was drawn" : $"over {PartRatio} of drawing them whole");
+            cells.Add(string.Create(CultureInfo.InvariantCulture, $"{median * 1000:F1} ms ({p90 * 1000:F1}), {fps:F1} fps"));
         }
+        table.Add($"| {width}x{height} | {string.Join(" | ", cells)} |");
         return ok;
-    }
-
-    /// <summary>
-    /// The frames after the click that starts the first deal, up to the first rest of the table. A gap between two
-    /// shown frames is a frame that took that long when the loop's thread was busy through most of it; otherwise
-    /// nothing on the table changed for a moment. The longest such frame must stay short.
-    /// </summary>
-    static bool JudgeDeal(IReadOnlyList<double> frames, IReadOnlyList<(double At, double Cpu)> loopCpu, int run)
-    {
-        if (frames.Count == 0)
-        {
-            return Line(false, $"first deal, run {run + 1}: nothing was drawn after the click", "the deal did not start");
-        }
-        double longestGap = 0, longestFrame = 0, frameAt = 0, previous = frames[0];
-        int moving = 1;
-        for (int i = 1; i < frames.Count; i++)
-        {
-            double gap = frames[i] - previous;
-            if (gap > RestSeconds)
-            {
-                break;
-            }
-            longestGap = Math.Max(longestGap, gap);
-            if (gap > longestFrame && BusyShare(loopCpu, previous, frames[i]) > 0.5)
-            {
-                longestFrame = gap;
-                frameAt = previous;
-            }
-            previous = frames[i];
-            moving++;
-        }
-        return Line(longestFrame <= HitchSeconds,
-            $"first deal, run {run + 1}: first frame {frames[0] * 1000:F0} ms after the click, {moving} frames in {(previous - frames[0]) * 1000:F0} ms, longest frame {longestFrame * 1000:F1} ms (at {frameAt * 1000:F0} ms), longest still gap {longestGap * 1000:F1} ms",
-            $"a frame over {HitchSeconds * 1000:F0} ms");
-    }
-
-    /// <summary>The share of a span in which the loop's thread was running, from the samples around it.</summary>
-    static double BusyShare(IReadOnlyList<(double At, double Cpu)> samples, double from, double to)
-    {
-        var before = samples.LastOrDefault(s => s.At <= from, samples.Count > 0 ? samples[0] : default);
-        var after = samples.FirstOrDefault(s => s.At >= to, samples.Count > 0 ? samples[^1] : default);
-        double span = after.At - before.At;
-        return span > 0 ? (after.Cpu - before.Cpu) / span : 0;
     }
 
     static bool Line(bool pass, FormattableString text, string failure)
@@ -281,10 +275,20 @@ static partial class WindowBench
         return pass;
     }
 
-    static double Median(IEnumerable<double> values)
+    static double Median(IEnumerable<double> values) => Percentile(values.ToList(), 0.5);
+
+    /// <summary>The value below which this share of the values lie, between the nearest two.</summary>
+    static double Percentile(IReadOnlyList<double> values, double share)
     {
+        if (values.Count == 0)
+        {
+            return double.NaN;
+        }
         var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        double at = share * (sorted.Length - 1);
+        int low = (int)Math.Floor(at);
+        int high = Math.Min(low + 1, sorted.Length - 1);
+        return sorted[low] + (sorted[high] - sorted[low]) * (at - low);
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]

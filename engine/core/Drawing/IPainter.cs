@@ -32,6 +32,35 @@ public interface IPainter : ITextMeasurer
     /// <summary>Draws a picture into a box, multiplied by the tint; with slices, its borders keep their size.</summary>
     void Picture(string path, Box box, Rgba tint, NineSlice? slices = null);
 
+    /// <summary>
+    /// What the picture would draw at this size in pixels from what is cached now: a version that changes whenever
+    /// those pixels may (a raster arrives, the picture is loaded again), and how far in from its box's edges, in
+    /// pixels, it paints every pixel opaque (negative when it does not, or that cannot be told).
+    /// </summary>
+    (int Version, float OpaqueInset) PictureState(string path, Vector2 pixelSize) => (0, -1);
+
+    /// <summary>
+    /// Leaves a rectangle of the target's pixels, given with no transform applied, out of the drawing that follows
+    /// until the matching <see cref="Restore"/>. A painter may ignore it, drawing what would be covered anyway.
+    /// </summary>
+    void ExcludePixels(PixelRect rect)
+    {
+    }
+
+    /// <summary>
+    /// Intersects the clip with these rectangles of the target's pixels, given with no transform applied. A painter
+    /// that cannot clip to several keeps to the rectangle around them all.
+    /// </summary>
+    void ClipPixels(ReadOnlySpan<PixelRect> rects)
+    {
+        var all = default(PixelRect);
+        foreach (var r in rects)
+        {
+            all = all.Union(r);
+        }
+        Clip(all.ToBox());
+    }
+
     /// <summary>The picture's own size in its units, or zero when it does not load.</summary>
     Vector2 PictureSize(string path);
 

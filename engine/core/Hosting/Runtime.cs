@@ -10,6 +10,8 @@ public static partial class Runtime
     static readonly List<HostEvent> s_events = [];
     static readonly List<HostEvent> s_dispatching = [];
     static bool s_changed = true;
+    // The same for the renders that draw only changes, which may share a run with whole ones for other targets.
+    static bool s_changesPending = true;
     static bool s_quit;
 
     public static bool Booted { get; private set; }
@@ -85,6 +87,7 @@ public static partial class Runtime
         ScreenSize = new Vector2(720, 1280);
         PixelScale = 1;
         s_changed = true;
+        s_changesPending = true;
         Booted = true;
     }
 
@@ -183,8 +186,8 @@ public static partial class Runtime
     public static void RequestQuit() => QuitRequested = true;
 
     /// <summary>
-    /// Draws the canvases in sort order. Returns false, drawing nothing, when nothing visible changed
-    /// since the last render and <paramref name="force"/> is false.
+    /// Draws the canvases in sort order, every pixel of the target. Returns false, drawing nothing, when nothing
+    /// visible changed since the last render and <paramref name="force"/> is false.
     /// </summary>
     public static bool Render(IPainter painter, bool force)
     {
@@ -193,14 +196,37 @@ public static partial class Runtime
         {
             return false;
         }
-        Interface.Render(painter);
+        Interface.Render(painter, whole: true, remember: false);
         // Drawing reads layout, which may mark changes that the picture already shows.
         s_changed = false;
         return true;
     }
 
+    /// <summary>
+    /// Draws only what changed since the last render, on a target that still holds that render's picture; with
+    /// <paramref name="whole"/> (a target that lost its pixels) every pixel. Returns false when it drew nothing;
+    /// <see cref="Damage"/> then tells the rectangles it drew.
+    /// </summary>
+    public static bool RenderChanges(IPainter painter, bool whole)
+    {
+        ArgumentNullException.ThrowIfNull(painter);
+        if (!whole && !s_changesPending)
+        {
+            return false;
+        }
+        bool drew = Interface.Render(painter, whole, remember: true);
+        s_changesPending = false;
+        return drew;
+    }
+
+    /// <summary>The rectangles of pixels the last render drew.</summary>
+    public static IReadOnlyList<PixelRect> Damage => Interface.Damage;
+
+    /// <summary>What the last render drew.</summary>
+    public static RenderStats LastRender => Interface.LastRender;
+
     /// <summary>Something visible changed: the next render draws.</summary>
-    public static void MarkChanged() => s_changed = true;
+    public static void MarkChanged() => s_changed = s_changesPending = true;
 
     /// <summary>Hands an exception to the fault handlers; with none, it goes to the error stream.</summary>
     public static void Report(Exception e)

@@ -74,6 +74,7 @@ static partial class Interface
         s_canvasOrderDirty = false;
         s_canvasSequence = 0;
         Background = Rgba.Black;
+        ResetRender();
         ResetInput();
         UIRect.ResetVersion();
     }

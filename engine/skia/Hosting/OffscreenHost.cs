@@ -14,6 +14,7 @@ public sealed partial class OffscreenHost : IDisposable
     readonly FontLibrary fonts;
     readonly SkiaPainter painter;
     readonly RasterSurface surface;
+    bool picturesArrived;
     bool quit;
 
     public OffscreenHost(OffscreenOptions options)
@@ -81,7 +82,7 @@ public sealed partial class OffscreenHost : IDisposable
             Runtime.Frame(seconds);
             FrameEnded?.Invoke();
             Mixer.Advance(seconds);
-            Pictures.BeginFrame();
+            picturesArrived |= Pictures.BeginFrame();
             AfterFrame();
             Checked();
         }
@@ -112,21 +113,56 @@ public sealed partial class OffscreenHost : IDisposable
     /// <summary>Draws the current picture on the CPU surface and returns it.</summary>
     public RasterSurface Render()
     {
-        // Pictures rastered in the background arrive before the drawing, so a screenshot never shows a stand-in.
-        // The wait is long enough for a loaded machine; only a raster that never ends gives up on it.
+        // Pictures rastered in the background arrive before the drawing, so a screenshot never shows a stand-in:
+        // those the drawing itself asks for are waited for and the picture drawn again. The wait is long enough for
+        // a loaded machine; only a raster that never ends gives up on it.
+        for (int pass = 0; pass < 3; pass++)
+        {
+            SpinWait.SpinUntil(() => Pictures.Working == 0, TimeSpan.FromSeconds(60));
+            picturesArrived |= Pictures.BeginFrame();
+            painter.Begin(surface.Canvas, surface.PixelSize);
+            try
+            {
+                Runtime.Render(painter, force: true);
+            }
+            finally
+            {
+                painter.End();
+            }
+            Checked();
+            if (Pictures.Working == 0)
+            {
+                break;
+            }
+        }
+        return surface;
+    }
+
+    /// <summary>
+    /// Draws only what changed since the last such render on a surface that kept that render's pixels, as the
+    /// window does when it draws on the CPU. False when nothing was drawn.
+    /// </summary>
+    public bool RenderChanges(RasterSurface target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
         SpinWait.SpinUntil(() => Pictures.Working == 0, TimeSpan.FromSeconds(60));
-        Pictures.BeginFrame();
-        painter.Begin(surface.Canvas, surface.PixelSize);
+        if (Pictures.BeginFrame() | picturesArrived)
+        {
+            Runtime.MarkChanged();
+        }
+        picturesArrived = false;
+        painter.Begin(target.Canvas, target.PixelSize);
+        bool drew;
         try
         {
-            Runtime.Render(painter, force: true);
+            drew = Runtime.RenderChanges(painter, whole: false);
         }
         finally
         {
             painter.End();
         }
         Checked();
-        return surface;
+        return drew;
     }
 
     /// <summary>What the window's host does after a frame: apply a requested resolution and hand over a requested capture.</summary>

@@ -1,0 +1,7 @@
+namespace Tarvik.Engine;
+
+/// <summary>
+/// What a render drew: the share of the target's pixels it drew again, the graphics in the frame, those it drew,
+/// and the rectangles it kept to.
+/// </summary>
+public readonly record struct RenderStats(float RedrawnShare, int Graphics, int GraphicsDrawn, int Rectangles);
