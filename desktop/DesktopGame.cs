@@ -22,6 +22,7 @@ sealed unsafe partial class DesktopGame : IDisposable
     SdlAudio? audio;
     SkiaPainter painter = null!;
     volatile bool signalled;
+    PreferenceWriteFailure? quitWriteFailure;
     bool closing;
     bool minimised;
     bool resized = true;
@@ -61,9 +62,17 @@ sealed unsafe partial class DesktopGame : IDisposable
         {
             throw new StartupException($"The game's data folder is missing: {dataFolder}");
         }
-        var claim = DataFolderLock.TryAcquire(saveFolder)
-            ?? throw new StartupException($"Brelmont is already running on this computer (it uses {saveFolder}); this copy leaves.");
-        Own(claim);
+        DataFolderLock? claim;
+        try
+        {
+            claim = DataFolderLock.TryAcquire(saveFolder);
+        }
+        catch (DataFolderException e)
+        {
+            throw new StartupException($"Brelmont cannot keep its save: {e.Message}.", e);
+        }
+        Own(claim ?? throw new StartupException(
+            $"Brelmont is already running on this computer (it uses {saveFolder}); this copy leaves.", expected: true));
         var settings = BuildSettings.Load(Path.Combine(dataFolder, BuildSettings.FileName));
         var fonts = Own(FontLibrary.Load(dataFolder));
         var pictures = Own(new PictureCache(dataFolder, log.Warning));
@@ -136,6 +145,13 @@ sealed unsafe partial class DesktopGame : IDisposable
         PlatformServices.Start(saveFolder, settings,
             clipboard: new SdlClipboard(log.Warning), urlOpener: new SdlUrlOpener(log.Warning));
         servicesStarted = true;
+        PlatformServices.Preferences.WriteFailed += failure =>
+        {
+            if (failure.AtQuit)
+            {
+                quitWriteFailure = failure;
+            }
+        };
         // A missing or wrong-sized cipher key or vector stops the start here, with a message that names it.
         Tarvik.EncryptPrefs.LoadVector();
         Scenes.Register();
@@ -295,6 +311,20 @@ sealed unsafe partial class DesktopGame : IDisposable
             servicesStarted = false;
             PlatformServices.Stop();
         }
+        TellQuitWriteFailure();
+    }
+
+    /// <summary>
+    /// The last write at quit comes after the game's screens are gone, so a failed one is told in the system's box
+    /// over the still open window. A quit asked by a signal only logs it: nobody may be there to answer the box.
+    /// </summary>
+    void TellQuitWriteFailure()
+    {
+        if (quitWriteFailure is not { } failure || signalled)
+        {
+            return;
+        }
+        window.ShowWarning(Defines.Text.SAVE_FAILED_TITLE, Defines.Text.SaveFailedMessage(failure.Fault, bAtQuit: true));
     }
 
     T Own<T>(T thing) where T : IDisposable

@@ -16,6 +16,9 @@ sealed class GameLog(string folder)
 
     public void Warning(string text) => Append("warning", text);
 
+    /// <summary>An expected event worth a line: neither a warning nor an error.</summary>
+    public void Note(string text) => Append("note", text);
+
     public void Error(Exception e) => Append("error", e.ToString());
 
     public void Error(string text) => Append("error", text);
@@ -28,6 +31,8 @@ sealed class GameLog(string folder)
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                // A pipe in the log's place would hold the game at its first line.
+                Tarvik.Platform.RegularFile.RequireFileOrNothing(Path);
                 File.AppendAllText(Path, line, NoMark);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

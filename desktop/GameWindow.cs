@@ -136,6 +136,12 @@ sealed unsafe partial class GameWindow : IDisposable
     /// <summary>Shows the frame: only the changed rectangles, or all of it when null.</summary>
     public void Present(IReadOnlyList<PixelRect>? changed) => presenter.Present(changed);
 
+    /// <summary>A warning in the system's own box over the window, which waits until the player closes it.</summary>
+    public void ShowWarning(string title, string message)
+    {
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, title, message, window);
+    }
+
     /// <summary>Sets the window's icon from a PNG; a missing or unreadable file leaves the system's.</summary>
     public void SetIcon(string pngPath)
     {

@@ -16,6 +16,20 @@ static class Program
             using var game = new DesktopGame(log, dataFolder, saveFolder, () => started = true);
             return game.Run();
         }
+        catch (StartupException e)
+        {
+            // A reason the player can act on is one plain line in the log too; a second copy is no fault at all.
+            if (e.Expected)
+            {
+                log.Note(e.Message);
+            }
+            else
+            {
+                log.Error(e.Message);
+            }
+            Console.Error.WriteLine($"Brelmont cannot start: {e.Message}");
+            return 1;
+        }
         catch (Exception e)
         {
             // One line the player can act on; the details go to the log, never a crash dump.

@@ -119,8 +119,32 @@ public static partial class Defines
         public static readonly string SPECIAL_REWARD_1_TITLE = "업데이트 특별 보상금";
         public static readonly string SPECIAL_REWARD_1_MESSAGE =
             "1.2.26 버전에서 오류가 발견되어서 긴급 수정하였으며, 특별 보상금이 지급되었습니다.";
+        public static readonly string SAVE_FAILED_TITLE = "데이터 저장 실패";
+        public static readonly string SAVE_FAILED_DISK_FULL_MESSAGE = "저장 공간이 부족해서" + NL + "진행 상황을 저장할 수 없습니다." + NL + "공간을 비워 주세요.";
+        public static readonly string SAVE_FAILED_NO_PERMISSION_MESSAGE = "저장 폴더에 쓸 권한이 없어서" + NL + "진행 상황을 저장할 수 없습니다." + NL + "폴더의 권한을 확인해 주세요.";
+        public static readonly string SAVE_FAILED_OTHER_MESSAGE = "진행 상황을 저장할 수 없습니다." + NL + "저장 폴더를 확인해 주세요.";
+        public static readonly string SAVE_RETRY_MESSAGE = "게임은 저장을 계속 다시 시도합니다.";
+        public static readonly string SAVE_FAILED_AT_QUIT_MESSAGE = "마지막 진행 상황을 저장하지 못했습니다.";
+        public static readonly string SAVE_DAMAGED_TITLE = "저장 데이터 손상";
+        public static readonly string SAVE_DAMAGED_NEW_MESSAGE = "저장된 데이터가 손상되어 새로 시작합니다." + NL + "손상된 파일은 따로 보관했습니다.";
+        public static readonly string SAVE_DAMAGED_MESSAGE = "저장된 데이터가 손상되었습니다." + NL + "백업의 데이터로 복구 하시겠습니까?" + NL + "(아니오: 새로 시작)";
 
         static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+        /// <summary>
+        /// Why the progress cannot be saved after a write that failed with <paramref name="fault"/>: while playing,
+        /// that the game keeps trying; at quit, that the last progress is not saved.
+        /// </summary>
+        public static string SaveFailedMessage(Tarvik.Platform.WriteFault fault, bool bAtQuit)
+        {
+            string reason = fault switch
+            {
+                Tarvik.Platform.WriteFault.DiskFull => SAVE_FAILED_DISK_FULL_MESSAGE,
+                Tarvik.Platform.WriteFault.NoPermission => SAVE_FAILED_NO_PERMISSION_MESSAGE,
+                _ => SAVE_FAILED_OTHER_MESSAGE,
+            };
+            return bAtQuit ? SAVE_FAILED_AT_QUIT_MESSAGE + NL + reason : reason + NL + SAVE_RETRY_MESSAGE;
+        }
 
         /// <summary>The store page on a line of its own, braces escaped for the format; nothing without a page.</summary>
         static string StoreLine() =>

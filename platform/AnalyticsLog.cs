@@ -118,6 +118,7 @@ public sealed class AnalyticsLog
                 File.Move(_path, _oldPath, overwrite: true);
                 _size = 0;
             }
+            RegularFile.RequireFileOrNothing(_path);
             using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
             foreach (var line in lines)
                 file.Write(line);
@@ -134,6 +135,8 @@ public sealed class AnalyticsLog
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            // A pipe in the log's place would hold the open until something reads it.
+            RegularFile.RequireFileOrNothing(_path);
             using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
             Volatile.Write(ref _size, file.Length);
             return AnalyticsStatus.Available;

@@ -20,6 +20,7 @@ public sealed class CloudSave
     Dictionary<string, CloudEntry> _entries;
     Dictionary<string, CloudEntry>? _beforeLoad;
     readonly Dictionary<string, CloudRule> _rules = new(StringComparer.Ordinal);
+    bool _ownCopyIsGood;
     bool _persistQueued;
     bool _dirty;
 
@@ -33,7 +34,7 @@ public sealed class CloudSave
         _ownCopyPath = Path.Combine(dataFolder, OwnCopyFileName);
         _profilePath = Path.Combine(dataFolder, ProfileFileName);
         BackupPath = Path.Combine(Path.GetFullPath(backupFolder, dataFolder), BackupFileName);
-        _entries = AtomicFile.Read(_ownCopyPath, CloudFile.MaxBytes, d => CloudFile.Read(d), _log) ?? [];
+        _entries = AtomicFile.Read(_ownCopyPath, CloudFile.MaxBytes, d => CloudFile.Read(d), _log, out _ownCopyIsGood) ?? [];
     }
 
     /// <summary>The backup file that a storage save writes and a storage load reads.</summary>
@@ -111,6 +112,20 @@ public sealed class CloudSave
         LoadCompleted?.Invoke(ok);
     });
 
+    /// <summary>Whether the backup file holds values that a load could take.</summary>
+    public bool HasBackup()
+    {
+        try
+        {
+            return RegularFile.Kind(BackupPath) == PathKind.File
+                && CloudFile.Read(RegularFile.ReadAll(BackupPath, CloudFile.MaxBytes)) is { Count: > 0 };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Puts the values back as they were before the last load, for a load whose values the game refused: what it
     /// merged must not win against a later backup.
@@ -145,8 +160,11 @@ public sealed class CloudSave
     /// <summary>Writes the device's own copy now if it changed; the host calls it at quit.</summary>
     public void Flush()
     {
-        if (_dirty && TryWrite(_ownCopyPath, CloudFile.Write(_entries, null)))
+        if (_dirty && TryWrite(_ownCopyPath, CloudFile.Write(_entries, null), _ownCopyIsGood))
+        {
             _dirty = false;
+            _ownCopyIsGood = true;
+        }
     }
 
     internal bool TryGet(string key, CloudValueKind kind, out CloudCell cell)
@@ -181,16 +199,17 @@ public sealed class CloudSave
         bool blank = false;
         try
         {
-            // A file far larger than any save is not read into memory at all.
-            var backup = new FileInfo(BackupPath);
-            if (!backup.Exists)
+            var kind = RegularFile.Kind(BackupPath);
+            if (kind == PathKind.Missing)
             {
                 _log($"{BackupPath} does not exist");
                 LastLoadOutcome = CloudLoadOutcome.NoBackup;
                 return false;
             }
 
-            var data = backup.Length <= CloudFile.MaxBytes ? File.ReadAllBytes(BackupPath) : null;
+            // A file far larger than any save is not read into memory at all, and a pipe is never opened.
+            var data = kind == PathKind.File && new FileInfo(BackupPath).Length <= CloudFile.MaxBytes
+                ? RegularFile.ReadAll(BackupPath, CloudFile.MaxBytes) : null;
             blank = data is not null && data.All(b => b is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n');
             incoming = data is null || blank ? null : CloudFile.Read(data);
         }
@@ -255,14 +274,12 @@ public sealed class CloudSave
     {
         try
         {
-            if (File.Exists(_profilePath))
-            {
-                var id = File.ReadAllText(_profilePath).Trim();
-                if (id.Length == 32 && id.All(char.IsAsciiHexDigitLower))
-                    return id;
-                _log($"{_profilePath} does not hold a profile id; a new profile is made");
-                AtomicFile.SetAside(_profilePath);
-            }
+            // The id, or the previous copy's when the file is damaged; a damaged one is set aside, never opened when it is not a file.
+            var id = AtomicFile.Read(_profilePath, 1024, ReadProfileId, _log, out var fileIsGood);
+            if (id is not null)
+                return id;
+            if (!fileIsGood)
+                return null;
 
             var made = Guid.NewGuid().ToString("N");
             AtomicFile.Write(_profilePath, System.Text.Encoding.ASCII.GetBytes(made));
@@ -275,12 +292,18 @@ public sealed class CloudSave
         }
     }
 
-    bool TryWrite(string path, byte[] data)
+    static string? ReadProfileId(byte[] data)
+    {
+        var id = System.Text.Encoding.ASCII.GetString(data).Trim();
+        return id.Length == 32 && id.All(char.IsAsciiHexDigitLower) ? id : null;
+    }
+
+    bool TryWrite(string path, byte[] data, bool keepPrevious = true)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Write(path, data);
+            AtomicFile.Write(path, data, keepPrevious);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,17 +1,24 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Tarvik.Platform;
 
 /// <summary>
-/// The desktop preference store: <c>prefs.json</c> in the data folder, one flat JSON object. A flush hands a
-/// snapshot to a background write, so the frame never waits for the disk; a failed write leaves the old
-/// file whole and is tried again at the next flush.
+/// The desktop preference store: <c>prefs.json</c> in the data folder, one flat JSON object whose last member is a
+/// checksum of the others, so that one changed character marks the file as damaged. A flush hands a snapshot to a
+/// background write, so the frame never waits for the disk; a failed write leaves the old file whole, is told
+/// through <see cref="WriteFailed"/> and is tried again at the next flush. A damaged file is set aside and the
+/// previous good copy (<c>prefs.json.bak</c>) used; that copy is only ever replaced by a file known to be good.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>The member that holds the checksum; a file written before it had none and still loads.</summary>
+    public const string ChecksumName = "#checksum";
 
     // A preference file is a few kilobytes; anything far larger is not ours.
     const long MaxFileBytes = 16 * 1024 * 1024;
@@ -22,14 +29,21 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    readonly Dictionary<string, PreferenceValue> _values;
+    Dictionary<string, PreferenceValue> _values;
     readonly Action<string> _log;
     readonly Func<string, Stream>? _openTemp;
     readonly object _gate = new();
+    readonly HashSet<WriteFault> _told = [];
+    // The good copies as read, the one in use first, for a check that refuses what the file held.
+    readonly List<(string Path, Dictionary<string, PreferenceValue> Values)> _copies = [];
     long _version;
     long _writtenVersion;
     Task? _write;
-    string? _writeFault;
+    (WriteFault Fault, string Detail)? _writeFault;
+    // Whether the file at the path is one this store read whole or wrote, and so may become the backup.
+    bool _fileIsGood;
+    bool _wrote;
+    bool _verified;
     bool _failing;
     bool _disposed;
 
@@ -45,11 +59,15 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         FilePath = Path.Combine(folder, FileName);
         _log = log ?? Console.Error.WriteLine;
         _openTemp = openTemp;
-        _values = AtomicFile.Read(FilePath, MaxFileBytes, Parse, _log) ?? new Dictionary<string, PreferenceValue>();
+        _values = Open();
     }
 
     /// <summary>The file the store writes.</summary>
     public string FilePath { get; }
+
+    public PreferenceLoad Load { get; private set; }
+
+    public event Action<PreferenceWriteFailure>? WriteFailed;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -88,10 +106,35 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         _version++;
     }
 
+    public void Verify(Func<string, string?, string?> check)
+    {
+        if (_verified)
+            return;
+        _verified = true;
+        while (_copies.Count > 0)
+        {
+            var (path, values) = _copies[0];
+            var fault = values
+                .Select(e => check(e.Key, e.Value.Kind == PreferenceKind.String ? e.Value.Text : null) is { } f ? $"'{e.Key}': {f}" : null)
+                .FirstOrDefault(f => f is not null);
+            if (fault is null)
+                return;
+
+            _copies.RemoveAt(0);
+            // What this store wrote since is its own; only the copy as it was read is set aside.
+            var setAside = !(_wrote && path == FilePath) && AtomicFile.Refuse(path, $"an entry does not read back ({fault})", _log);
+            if (path == FilePath)
+                _fileIsGood = setAside || !Path.Exists(path);
+            _values = _copies.Count > 0 ? new Dictionary<string, PreferenceValue>(_copies[0].Values) : [];
+            Load = _copies.Count > 0 ? PreferenceLoad.Recovered : PreferenceLoad.Lost;
+            _version++;
+        }
+    }
+
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        ReportWrite();
+        ReportWrite(atQuit: false);
         if (_write is { IsCompleted: false } || Volatile.Read(ref _writtenVersion) == _version)
             return;
 
@@ -99,18 +142,22 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         // changes made while it is written go out with the next flush.
         var version = _version;
         var data = Serialize();
-        _write = Task.Run(() => WriteSnapshot(data, version));
+        var keepPrevious = _fileIsGood;
+        _write = Task.Run(() => WriteSnapshot(data, version, keepPrevious));
     }
 
     /// <summary>Waits for a write in progress; true when everything set so far is on the disk.</summary>
     public bool WaitForWrite()
     {
         _write?.Wait();
-        ReportWrite();
+        ReportWrite(atQuit: false);
         return Volatile.Read(ref _writtenVersion) == _version;
     }
 
-    /// <summary>The last write, made after the quit steps: waits for the one in flight and writes what is left.</summary>
+    /// <summary>
+    /// The last write, made after the quit steps: waits for the one in flight and writes what is left. When that
+    /// fails, <see cref="WriteFailed"/> is raised once more, marked as the last.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
@@ -118,8 +165,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         WaitForWrite();
         if (_writtenVersion != _version)
         {
-            WriteSnapshot(Serialize(), _version);
-            ReportWrite();
+            WriteSnapshot(Serialize(), _version, _fileIsGood);
+            ReportWrite(atQuit: true);
         }
 
         _disposed = true;
@@ -127,10 +174,75 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
 
     void Set(string key, PreferenceValue value)
     {
+        if (key == ChecksumName)
+            throw new ArgumentException($"'{ChecksumName}' is the store's own name.", nameof(key));
         if (_values.TryGetValue(key, out var old) && old == value)
             return;
         _values[key] = value;
         _version++;
+    }
+
+    // Reads the file, or the previous good copy when the file is missing or damaged. A file without a checksum
+    // (written before there was one) is taken while it still holds every entry that its previous copy holds: one
+    // that lost them is not the same player.
+    Dictionary<string, PreferenceValue> Open()
+    {
+        var backupPath = FilePath + AtomicFile.BackupSuffix;
+        var file = AtomicFile.Examine(FilePath, MaxFileBytes, Parse, out var fileFault);
+        var backup = AtomicFile.Examine(backupPath, MaxFileBytes, Parse, out var backupFault);
+        if (file is { Checked: false } && Unchecked(file, backup) is { } reason)
+        {
+            fileFault = reason;
+            file = null;
+        }
+        if (backup is { Checked: false, Values.Count: 0 })
+        {
+            backupFault = "it holds no entries and no checksum";
+            backup = null;
+        }
+
+        var damaged = fileFault is not null || backupFault is not null;
+        if (fileFault is not null)
+            AtomicFile.Refuse(FilePath, fileFault, _log);
+        if (backupFault is not null)
+            AtomicFile.Refuse(backupPath, backupFault, _log);
+        _fileIsGood = file is not null || !Path.Exists(FilePath);
+        if (file is not null)
+            _copies.Add((FilePath, file.Values));
+        if (backup is not null)
+            _copies.Add((backupPath, backup.Values));
+
+        Load = (file, backup, damaged) switch
+        {
+            ({ }, _, _) => PreferenceLoad.Loaded,
+            (null, { }, _) => PreferenceLoad.Recovered,
+            (null, null, true) => PreferenceLoad.Lost,
+            _ => PreferenceLoad.New,
+        };
+        return _copies.Count > 0 ? new Dictionary<string, PreferenceValue>(_copies[0].Values) : [];
+    }
+
+    // Why a file without a checksum is not the save it claims to be, or null when it may be one written before
+    // there were checksums: such a file is never empty, and its previous copy is older, so has none either.
+    string? Unchecked(Parsed file, Parsed? backup)
+    {
+        if (file.Values.Count == 0)
+            return "it holds no entries and no checksum";
+        if (backup is null)
+            return null;
+        if (backup.Checked)
+            return "it has lost the checksum that its previous copy has";
+        return LostEntries(file.Values, backup.Values) is { } lost
+            ? $"it no longer holds {lost} of the entries of {FilePath + AtomicFile.BackupSuffix}"
+            : null;
+    }
+
+    // How many of the previous copy's entries the file lacks, an entry set aside under a longer name counting as
+    // kept; null when it lacks none.
+    static int? LostEntries(Dictionary<string, PreferenceValue> file, Dictionary<string, PreferenceValue> previous)
+    {
+        var lost = previous.Keys.Count(k => !file.ContainsKey(k) && !file.Keys.Any(f => f.StartsWith(k, StringComparison.Ordinal)));
+        return lost == 0 ? null : lost;
     }
 
     byte[] Serialize()
@@ -145,41 +257,49 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
                 value.WriteTo(writer);
             }
 
+            writer.WriteString(ChecksumName, Checksum(_values));
             writer.WriteEndObject();
         }
 
         return buffer.ToArray();
     }
 
-    void WriteSnapshot(byte[] data, long version)
+    void WriteSnapshot(byte[] data, long version, bool keepPrevious)
     {
         try
         {
-            AtomicFile.Write(FilePath, data, _openTemp);
+            AtomicFile.Write(FilePath, data, keepPrevious, _openTemp);
             Volatile.Write(ref _writtenVersion, version);
+            _fileIsGood = true;
+            _wrote = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (_gate)
-                _writeFault = e.Message;
+                _writeFault = (WriteFaults.Of(e), e.Message);
         }
     }
 
-    // Faults of the background write are logged from the caller's thread, once for a run of failures.
-    void ReportWrite()
+    // Faults of the background write are logged and told from the caller's thread: the log hears once for a run
+    // of failures, the listeners once for each kind of fault, and again for the last write at quit.
+    void ReportWrite(bool atQuit)
     {
-        string? fault;
+        (WriteFault Fault, string Detail)? fault;
         lock (_gate)
         {
             fault = _writeFault;
             _writeFault = null;
         }
 
-        if (fault is not null)
+        if (fault is { } f)
         {
-            if (!_failing)
-                _log($"{FilePath} could not be written ({fault}); the previous file is kept and the write will be tried again");
+            if (!_failing || atQuit)
+                _log(atQuit
+                    ? $"{FilePath} could not be written at quit ({f.Detail}); what changed since the last good write is not on the disk"
+                    : $"{FilePath} could not be written ({f.Detail}); the previous file is kept and the write will be tried again");
             _failing = true;
+            if (_told.Add(f.Fault) || atQuit)
+                WriteFailed?.Invoke(new PreferenceWriteFailure(f.Fault, f.Detail, atQuit));
         }
         else if (_failing && Volatile.Read(ref _writtenVersion) == _version)
         {
@@ -188,7 +308,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    static Dictionary<string, PreferenceValue>? Parse(byte[] data)
+    sealed record Parsed(Dictionary<string, PreferenceValue> Values, bool Checked);
+
+    static Parsed? Parse(byte[] data)
     {
         if (!System.Text.Unicode.Utf8.IsValid(data))
             return null;
@@ -198,19 +320,58 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return null;
             var values = new Dictionary<string, PreferenceValue>();
+            string? checksum = null;
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (!PreferenceValue.TryRead(member.Value, out var value))
+                if (member.Name == ChecksumName)
+                {
+                    if (member.Value.ValueKind != JsonValueKind.String || checksum is not null)
+                        return null;
+                    checksum = member.Value.GetString();
+                    continue;
+                }
+
+                if (!PreferenceValue.TryRead(member.Value, out var value) || !values.TryAdd(member.Name, value))
                     return null;
-                values[member.Name] = value;
             }
 
-            return values;
+            if (checksum is not null && checksum != Checksum(values))
+                return null;
+            return new Parsed(values, checksum is not null);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return null;
         }
+    }
+
+    // A digest of the entries in name order, each name and value with its length, so no two sets of entries share one.
+    static string Checksum(Dictionary<string, PreferenceValue> values)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var length = new byte[4];
+        void Add(string text)
+        {
+            var bytes = Encoding.UTF8.GetBytes(text);
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, bytes.Length);
+            hash.AppendData(length);
+            hash.AppendData(bytes);
+        }
+
+        foreach (var (key, value) in values.OrderBy(e => e.Key, StringComparer.Ordinal))
+        {
+            Add(key);
+            Add(value.Kind switch
+            {
+                PreferenceKind.Int => "i" + value.Int.ToString(CultureInfo.InvariantCulture),
+                // A float that JSON cannot hold is written as its name, and reads back as that text.
+                PreferenceKind.Float when !float.IsFinite(value.Float) => "s" + value.Float.ToString(CultureInfo.InvariantCulture),
+                PreferenceKind.Float => "f" + value.Float.ToString("R", CultureInfo.InvariantCulture),
+                _ => "s" + value.Text,
+            });
+        }
+
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
     static bool IsNamedFloat(string? text, out float value)

@@ -16,6 +16,7 @@ public sealed class LeaderboardStore
     readonly Action<string> _log;
     readonly string _path;
     readonly Dictionary<string, Dictionary<string, LeaderboardBest>> _bests;
+    bool _fileIsGood;
 
     public LeaderboardStore(string dataFolder, CloudSave profile, ServicePump pump, TimeProvider? clock = null,
         Action<string>? log = null)
@@ -26,7 +27,7 @@ public sealed class LeaderboardStore
         _log = log ?? Console.Error.WriteLine;
         Directory.CreateDirectory(dataFolder);
         _path = Path.Combine(dataFolder, FileName);
-        _bests = AtomicFile.Read(_path, 1024 * 1024, Parse, _log) ?? [];
+        _bests = AtomicFile.Read(_path, 1024 * 1024, Parse, _log, out _fileIsGood) ?? [];
     }
 
     /// <summary>Raised when a screen asks to show the boards; the id names one board, or null for all.</summary>
@@ -104,7 +105,8 @@ public sealed class LeaderboardStore
             p => p.Value.ToDictionary(b => b.Key, b => new StoredBest(b.Value.Score, b.Value.AchievedUtc.Ticks)));
         try
         {
-            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(document));
+            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(document), _fileIsGood);
+            _fileIsGood = true;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -23,8 +23,10 @@ static class Program
                 return InspectCommand.Run(args[1..]);
             case "monkey":
                 return MonkeyCommand.Run(args[1..]);
+            case "torture":
+                return TortureCommand.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: tools gallery DIR [SHOT-PREFIX | --sheets] | tools simulate --games N --level L --seed S [--trace FILE] [--auto] | tools sounds [DIR] | tools inspect DIR | tools bench [runner arguments] | tools bench --window [--game PATH] [--runs N] [--idle SECONDS] [--sizes WxH,...] | tools bare-window WIDTHxHEIGHT | tools monkey [--events N] [--seed S]");
+                Console.Error.WriteLine("usage: tools gallery DIR [SHOT-PREFIX | --sheets] | tools simulate --games N --level L --seed S [--trace FILE] [--auto] | tools sounds [DIR] | tools inspect DIR | tools bench [runner arguments] | tools bench --window [--game PATH] [--runs N] [--idle SECONDS] [--sizes WxH,...] | tools bare-window WIDTHxHEIGHT | tools monkey [--events N] [--seed S] | tools torture DIR [--only TEXT]");
                 return 2;
         }
     }

@@ -78,6 +78,40 @@ public abstract partial class PlayManager
         s_bLocalPulled = true;
     }
 
+    /// <summary>Tells the player that the progress cannot be saved, once for each kind of fault; the store keeps trying.</summary>
+    static void OnSaveFailed(WriteFault fault, bool bAtQuit)
+    {
+        // The last write at quit comes after the screens are gone: the host tells that one.
+        if (bAtQuit)
+        {
+            return;
+        }
+        CommonUI.ShowNotice(Defines.Text.SAVE_FAILED_TITLE, Defines.Text.SaveFailedMessage(fault, false), null);
+    }
+
+    /// <summary>
+    /// When every device copy of the save was damaged (and set aside), a new player has been set up; while a backup
+    /// is left the player is asked whether to restore it. Yes restores it as the options screen's restore does;
+    /// No keeps the new player, and the backup stays for a later restore. Without a backup the player is told.
+    /// </summary>
+    static void OfferBackupAfterLoss()
+    {
+        if (EncryptPrefs.deviceLoad != PreferenceLoad.Lost)
+        {
+            return;
+        }
+        // Asked on the first frame, once every screen has started and listens.
+        if (PlatformServices.Cloud.HasBackup())
+        {
+            PlatformServices.Pump.Post(static () => CommonUI.ShowYesNo(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_MESSAGE,
+                static () => PlatformServices.Cloud.SignIn(true, null), null));
+        }
+        else
+        {
+            PlatformServices.Pump.Post(static () => CommonUI.ShowNotice(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_NEW_MESSAGE, null));
+        }
+    }
+
     // A tick count outside the calendar cannot be a saved time; it reads as the zero date. One impossibly far
     // ahead reads as now, or the rent and the cool-downs would wait for it.
     static DateTime ReadTicks(string szKey)

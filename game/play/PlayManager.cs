@@ -91,8 +91,10 @@ public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
         PlatformServices.Cloud.Setup(cloudSaveEnabled, autoSignIn, autoCloudLoad);
         Scene.Loaded += OnSceneLoaded;
 
+        EncryptPrefs.onSaveFailed.Add(OnSaveFailed);
         PullLocalDevice();
         OnUserDataLoadComplete();
+        OfferBackupAfterLoss();
     }
 
     protected override void QuitStep()
@@ -106,6 +108,7 @@ public abstract partial class PlayManager : ComponentSingleton<AIPlayManager>
     protected override void OnQuit()
     {
         UnsubscribeCloudStore();
+        EncryptPrefs.onSaveFailed.Delete(OnSaveFailed);
         Scene.Loaded -= OnSceneLoaded;
     }
 

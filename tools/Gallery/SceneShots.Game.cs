@@ -37,6 +37,10 @@ static partial class SceneShots
             Scene.Find<UIButtonAuto>()!.OnChangedAuto(new ObBool(true));
         }, Both),
         Popup("popup-notice", () => CommonUI.ShowNotice(Defines.Text.DATA_NOT_LOADED_TITLE, Defines.Text.DATA_NOT_LOADED_MESSAGE, null)),
+        Popup("popup-save-failed", () => CommonUI.ShowNotice(Defines.Text.SAVE_FAILED_TITLE,
+            Defines.Text.SaveFailedMessage(Tarvik.Platform.WriteFault.NoPermission, false), null)),
+        Popup("popup-save-damaged", () => CommonUI.ShowYesNo(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_MESSAGE, null, null)),
+        Popup("popup-save-lost", () => CommonUI.ShowNotice(Defines.Text.SAVE_DAMAGED_TITLE, Defines.Text.SAVE_DAMAGED_NEW_MESSAGE, null)),
         new("popup-quit", Scenes.Main, host =>
         {
             TableStates.Start(host);

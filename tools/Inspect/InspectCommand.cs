@@ -44,10 +44,18 @@ static class InspectCommand
                 {
                     faults.Add("set-aside file " + name);
                 }
-                if (STATE_FILES.Any(f => name == f || name == f + ".bak"))
+                if (!STATE_FILES.Any(f => name == f || name == f + ".bak"))
                 {
-                    File.Copy(Path.Combine(source, name), Path.Combine(copy, name));
+                    continue;
                 }
+                // A pipe would hold the copy until something writes into it; the start refuses it, and so does this.
+                var kind = RegularFile.Kind(Path.Combine(source, name));
+                if (kind != PathKind.File)
+                {
+                    faults.Add($"{name}: {RegularFile.Describe(kind)}");
+                    continue;
+                }
+                File.Copy(Path.Combine(source, name), Path.Combine(copy, name));
             }
             Console.WriteLine(Read(copy, faults));
             return faults.Count == 0 ? 0 : 1;

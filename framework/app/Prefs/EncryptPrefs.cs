@@ -7,7 +7,9 @@ namespace Tarvik;
 /// <summary>
 /// Typed settings kept enciphered in the platform preference store: each key name is enciphered with the
 /// build's fixed vector, each value with a fresh one and marked with its type, so a value reads back only as
-/// the type it was written with. An entry that no longer deciphers is logged, set aside and read as the default.
+/// the type it was written with. The first use of a store checks every enciphered entry as it came from the disk:
+/// one that does not decipher to its type makes the whole file damaged, and the store falls back to its previous
+/// good copy. An entry that stops deciphering later is logged, set aside and read as the default.
 /// </summary>
 public static class EncryptPrefs
 {
@@ -24,6 +26,16 @@ public static class EncryptPrefs
     public const string ASIDE_POSTFIX = "!aside";
 
     static byte[]? s_vector;
+    static IPreferenceStore? s_checkedStore;
+
+    /// <summary>
+    /// Raised when the device save could not be written: the kind of fault, and true for the last write at quit
+    /// (after which nothing more can be saved). Each kind is told once while the writes keep being retried.
+    /// </summary>
+    public static EventEx.Type<WriteFault, bool> onSaveFailed;
+
+    /// <summary>What the store found on the disk, after its entries were checked: a lost save is one whose every copy was damaged.</summary>
+    public static PreferenceLoad deviceLoad => Store.Load;
 
     /// <summary>The fixed vector of key names, once loaded.</summary>
     public static byte[]? vector => s_vector;
@@ -46,6 +58,8 @@ public static class EncryptPrefs
         }
 
         Initialize(PlatformServices.Settings.GetString(AesEncryptor.KEY_SETTING, null!), bytes);
+        // The store is checked now, before anything reads it or writes to it.
+        _ = Store;
     }
 
     /// <summary>Sets the cipher up with the given key and key-name vector.</summary>
@@ -61,13 +75,13 @@ public static class EncryptPrefs
         s_vector = [.. keyVector];
     }
 
-    public static void SetInt(string key, int value) => Store(key, AesEncryptor.Encrypt(value) + INT_POSTFIX);
-    public static void SetLong(string key, long value) => Store(key, AesEncryptor.Encrypt(value) + LONG_POSTFIX);
-    public static void SetShort(string key, short value) => Store(key, AesEncryptor.Encrypt(value) + SHORT_POSTFIX);
-    public static void SetFloat(string key, float value) => Store(key, AesEncryptor.Encrypt(value) + FLOAT_POSTFIX);
-    public static void SetDouble(string key, double value) => Store(key, AesEncryptor.Encrypt(value) + DOUBLE_POSTFIX);
-    public static void SetBool(string key, bool value) => Store(key, AesEncryptor.Encrypt(value) + BOOL_POSTFIX);
-    public static void SetString(string key, string value) => Store(key, AesEncryptor.Encrypt(value ?? "") + STRING_POSTFIX);
+    public static void SetInt(string key, int value) => Put(key, AesEncryptor.Encrypt(value) + INT_POSTFIX);
+    public static void SetLong(string key, long value) => Put(key, AesEncryptor.Encrypt(value) + LONG_POSTFIX);
+    public static void SetShort(string key, short value) => Put(key, AesEncryptor.Encrypt(value) + SHORT_POSTFIX);
+    public static void SetFloat(string key, float value) => Put(key, AesEncryptor.Encrypt(value) + FLOAT_POSTFIX);
+    public static void SetDouble(string key, double value) => Put(key, AesEncryptor.Encrypt(value) + DOUBLE_POSTFIX);
+    public static void SetBool(string key, bool value) => Put(key, AesEncryptor.Encrypt(value) + BOOL_POSTFIX);
+    public static void SetString(string key, string value) => Put(key, AesEncryptor.Encrypt(value ?? "") + STRING_POSTFIX);
 
     public static int GetInt(string key, int defaultValue = 0) =>
         Read(key, INT_POSTFIX, 4, defaultValue, static p => BinaryPrimitives.ReadInt32LittleEndian(p));
@@ -91,15 +105,15 @@ public static class EncryptPrefs
         Read(key, STRING_POSTFIX, 0, defaultValue, static p => AesEncryptor.encoder.GetString(p));
 
     /// <summary>Whether the store holds the key, whatever the type of its value.</summary>
-    public static bool HasKey(string key) => PlatformServices.Preferences.HasKey(EncryptKey(key));
+    public static bool HasKey(string key) => Store.HasKey(EncryptKey(key));
 
-    public static void DeleteKey(string key) => PlatformServices.Preferences.DeleteKey(EncryptKey(key));
+    public static void DeleteKey(string key) => Store.DeleteKey(EncryptKey(key));
 
     /// <summary>Clears the whole platform store, plain settings of other parts included.</summary>
-    public static void DeleteAll() => PlatformServices.Preferences.DeleteAll();
+    public static void DeleteAll() => Store.DeleteAll();
 
     /// <summary>Asks the platform store to write what changed now.</summary>
-    public static void Save() => PlatformServices.Preferences.Flush();
+    public static void Save() => Store.Flush();
 
     /// <summary>
     /// Moves the stored entry of <paramref name="key"/> out of the way, kept whole under a name of its own,
@@ -107,7 +121,7 @@ public static class EncryptPrefs
     /// </summary>
     public static void SetAside(string key)
     {
-        var store = PlatformServices.Preferences;
+        var store = Store;
         var name = EncryptKey(key);
         if (!store.HasKey(name))
             return;
@@ -127,11 +141,11 @@ public static class EncryptPrefs
         return AesEncryptor.EncryptIV(key, s_vector!);
     }
 
-    static void Store(string key, string value) => PlatformServices.Preferences.SetString(EncryptKey(key), value);
+    static void Put(string key, string value) => Store.SetString(EncryptKey(key), value);
 
     static T Read<T>(string key, string postfix, int width, T defaultValue, Func<byte[], T> decode)
     {
-        var data = GetEncryptedData(PlatformServices.Preferences.GetString(EncryptKey(key)), postfix);
+        var data = GetEncryptedData(Store.GetString(EncryptKey(key)), postfix);
         if (data is null)
             return defaultValue;
         try
@@ -148,6 +162,73 @@ public static class EncryptPrefs
             SetAside(key);
             return defaultValue;
         }
+    }
+
+    // The platform store, checked once: a new store (a new start, a test's own folder) is checked at its first use.
+    static IPreferenceStore Store
+    {
+        get
+        {
+            var store = PlatformServices.Preferences;
+            if (ReferenceEquals(store, s_checkedStore))
+                return store;
+            s_checkedStore = store;
+            if (s_vector is null)
+                LoadVector();
+            store.Verify(CheckEntry);
+            store.WriteFailed += static failure => onSaveFailed.Call(failure.Fault, failure.AtQuit);
+            return store;
+        }
+    }
+
+    static readonly (string Postfix, int Width)[] TYPES =
+    [
+        (INT_POSTFIX, 4), (LONG_POSTFIX, 8), (SHORT_POSTFIX, 2), (FLOAT_POSTFIX, 4), (DOUBLE_POSTFIX, 8), (BOOL_POSTFIX, 1), (STRING_POSTFIX, -1),
+    ];
+
+    /// <summary>
+    /// Why a stored entry does not read back as what was written, or null when it does. Only names the cipher
+    /// made are checked (Base64 of whole blocks, which no plain setting's name is): such a name must decipher,
+    /// and its value must be text with a type mark that deciphers to exactly that type's width.
+    /// </summary>
+    public static string? CheckEntry(string name, string? stored)
+    {
+        var blocks = new byte[name.Length];
+        if (!Convert.TryFromBase64String(name, blocks, out var length) || length == 0 || length % AesEncryptor.IvLength != 0)
+            return null;
+        try
+        {
+            AesEncryptor.DecryptIV(blocks[..length], s_vector!);
+        }
+        catch (CryptographicException)
+        {
+            return "its name does not decipher";
+        }
+        if (stored is null)
+            return "it holds a number where an enciphered value belongs";
+        foreach (var (postfix, width) in TYPES)
+        {
+            if (!stored.EndsWith(postfix, StringComparison.Ordinal))
+                continue;
+            var data = GetEncryptedData(stored, postfix);
+            if (data is null)
+                return "its value is not Base64";
+            byte[] plain;
+            try
+            {
+                plain = AesEncryptor.Decrypt(data);
+            }
+            catch (CryptographicException)
+            {
+                return "its value does not decipher";
+            }
+            if (width < 0)
+            {
+                return System.Text.Unicode.Utf8.IsValid(plain) ? null : "its text is not UTF-8";
+            }
+            return plain.Length == width ? null : $"its value holds {plain.Length} bytes where {width} belong";
+        }
+        return "its value has no type mark";
     }
 
     static byte[]? GetEncryptedData(string stored, string postfix)

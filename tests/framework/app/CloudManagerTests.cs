@@ -110,8 +110,8 @@ public class CloudManagerTests
     [Fact]
     public void AFailedSignInSaysWhetherTheNetworkIsMissing() => HeadlessHost.Run(static host =>
     {
-        // A folder where the profile should be makes every sign-in fail.
-        Directory.CreateDirectory(Path.Combine(host.SaveFolder, CloudSave.ProfileFileName));
+        // A folder where the profile's new file must be written makes every sign-in fail.
+        Directory.CreateDirectory(Path.Combine(host.SaveFolder, CloudSave.ProfileFileName + ".tmp", "blocker"));
         Scene.Spawn(new Entity("cloud") { new CloudManager { autoCloudLoad = true } });
         host.Step(3);
         Assert.True(CloudManager.isDataLoaded);

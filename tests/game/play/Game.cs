@@ -35,10 +35,10 @@ sealed class Game
 
     public int Starts { get; private set; }
 
-    /// <summary>Listens, then loads the scene and runs its first frame: the play manager's start-up.</summary>
-    public static Game Load(HeadlessHost host, Action? beforeLoad = null)
+    /// <summary>Listens, then loads the scene and runs its first frame: the play manager's start-up, whose questions get <paramref name="answerYes"/>.</summary>
+    public static Game Load(HeadlessHost host, Action? beforeLoad = null, bool answerYes = true)
     {
-        var game = new Game(host);
+        var game = new Game(host) { AnswerYes = answerYes };
         game.Listen();
         beforeLoad?.Invoke();
         Scenes.Register();
