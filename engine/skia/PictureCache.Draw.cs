@@ -150,8 +150,7 @@ public sealed partial class PictureCache
         {
             return null;
         }
-        // Halves round up, not to even, so a picture lands on the same pixel of a raster of its subtree as of the window.
-        return new SKPointI((int)MathF.Floor(device.Left + 0.5f), (int)MathF.Floor(device.Top + 0.5f));
+        return new SKPointI((int)MathF.Round(device.Left), (int)MathF.Round(device.Top));
     }
 
     static void DrawVector(SKCanvas canvas, SKPicture picture, SKRect dest, SKPaint paint)

@@ -16,10 +16,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
     readonly SKPaint layer = new();
     readonly Dictionary<Rgba, SKColorFilter> tints = [];
     readonly SKRegion region = new();
-    readonly Dictionary<object, (SKSurface Surface, int Width, int Height)> layers = new(ReferenceEqualityComparer.Instance);
-    readonly SKPaint copy = new() { IsAntialias = false };
     SKCanvas? canvas;
-    SKCanvas? outside;
 
     public SkiaPainter(FontLibrary fonts, PictureCache pictures)
     {
@@ -85,77 +82,6 @@ public sealed class SkiaPainter : IPainter, IDisposable
         Canvas.ResetMatrix();
         Canvas.ClipRect(new SKRect(rect.Left, rect.Top, rect.Right, rect.Bottom), SKClipOperation.Difference, false);
         Canvas.SetMatrix(m);
-    }
-
-    public bool BeginLayer(object key, PixelRect area, PixelRect redraw)
-    {
-        if (outside is not null || area.IsEmpty)
-        {
-            return false;
-        }
-        bool fits = layers.TryGetValue(key, out var kept) && kept.Width == area.Width && kept.Height == area.Height;
-        if (!redraw.IsEmpty && !fits)
-        {
-            return false;
-        }
-        if (!fits)
-        {
-            kept.Surface?.Dispose();
-            layers.Remove(key);
-            var made = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            if (made is null)
-            {
-                return false;
-            }
-            kept = (made, area.Width, area.Height);
-            layers[key] = kept;
-        }
-        var surface = kept.Surface;
-        outside = Canvas;
-        canvas = surface.Canvas;
-        canvas.RestoreToCount(1);
-        canvas.ResetMatrix();
-        // Saved, so the redraw's clip goes with the layer's end.
-        canvas.Save();
-        canvas.Translate(-area.Left, -area.Top);
-        if (!redraw.IsEmpty)
-        {
-            canvas.ClipRect(new SKRect(redraw.Left, redraw.Top, redraw.Right, redraw.Bottom), SKClipOperation.Intersect, false);
-        }
-        canvas.Clear(SKColors.Transparent);
-        canvas.Save();
-        return true;
-    }
-
-    public void EndLayer()
-    {
-        if (outside is null)
-        {
-            return;
-        }
-        Canvas.RestoreToCount(1);
-        canvas = outside;
-        outside = null;
-    }
-
-    public void DrawLayer(object key, int left, int top)
-    {
-        if (!layers.TryGetValue(key, out var kept))
-        {
-            return;
-        }
-        var m = Canvas.TotalMatrix;
-        Canvas.ResetMatrix();
-        kept.Surface.Draw(Canvas, left, top, copy);
-        Canvas.SetMatrix(m);
-    }
-
-    public void DropLayer(object key)
-    {
-        if (layers.Remove(key, out var kept))
-        {
-            kept.Surface.Dispose();
-        }
     }
 
     public void SaveLayer(float opacity)
@@ -309,13 +235,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
         outline.Dispose();
         picture.Dispose();
         layer.Dispose();
-        copy.Dispose();
         region.Dispose();
-        foreach (var kept in layers.Values)
-        {
-            kept.Surface.Dispose();
-        }
-        layers.Clear();
         foreach (var filter in tints.Values)
         {
             filter.Dispose();

@@ -61,28 +61,6 @@ public interface IPainter : ITextMeasurer
         Clip(all.ToBox());
     }
 
-    /// <summary>
-    /// Sends the drawing that follows, until <see cref="EndLayer"/>, into a raster kept under the key, covering this
-    /// rectangle of the target's pixels: in place of whatever it held, or with a redraw rectangle (not empty) only
-    /// there, the rest kept. False when the painter keeps no rasters, or no such raster to redraw a part of.
-    /// </summary>
-    bool BeginLayer(object key, PixelRect area, PixelRect redraw) => false;
-
-    /// <summary>Ends the drawing into a raster begun by <see cref="BeginLayer"/>.</summary>
-    void EndLayer()
-    {
-    }
-
-    /// <summary>Copies the raster kept under the key to the target, whole pixels, with its top left at this pixel.</summary>
-    void DrawLayer(object key, int left, int top)
-    {
-    }
-
-    /// <summary>Frees the raster kept under the key.</summary>
-    void DropLayer(object key)
-    {
-    }
-
     /// <summary>The picture's own size in its units, or zero when it does not load.</summary>
     Vector2 PictureSize(string path);
 

@@ -49,8 +49,6 @@ sealed class FrameRecord : IPainter
         public PixelRect Bounds;
         public PixelRect Cover;
         public int Hash;
-        // The same taken from the origin of the sliding subtree it is in, so it holds while that moves by whole pixels.
-        public int Shape;
     }
 
     // Antialiased edges, round joins and hinting reach a little past the shapes' own outlines.
@@ -64,22 +62,14 @@ sealed class FrameRecord : IPainter
     IPainter target = null!;
     Matrix3x2 matrix;
     Box clip;
-    Box unclipped;
     bool clipExact;
     float opacity;
     int item = -1;
     HashCode hash;
-    HashCode shape;
     PixelRect bounds;
     PixelRect cover;
 
-    // Far enough past the window for a sliding subtree's bounds to reach its whole size.
-    const float Far = 1 << 16;
-
     public Vector2 PixelSize { get; private set; }
-
-    /// <summary>The whole-pixel origin of the sliding subtree being recorded, whose items' shapes are taken from it; null outside one.</summary>
-    public Vector2? Origin { get; set; }
 
     public IReadOnlyList<Command> Commands => commands;
 
@@ -95,9 +85,7 @@ sealed class FrameRecord : IPainter
         text.Clear();
         saved.Clear();
         matrix = Matrix3x2.Identity;
-        // The clip is not the window's, so that what lies past its edges keeps its bounds: drawing is clipped there anyway.
-        unclipped = new Box(-Far, -Far, PixelSize.X + 2 * Far, PixelSize.Y + 2 * Far);
-        clip = unclipped;
+        clip = new Box(0, 0, PixelSize.X, PixelSize.Y);
         clipExact = true;
         opacity = 1;
         item = -1;
@@ -113,12 +101,6 @@ sealed class FrameRecord : IPainter
         hash.Add(item > 0 ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(items[item - 1].Graphic) : 0);
         hash.Add(matrix);
         hash.Add(clip);
-        shape = default;
-        if (Origin is not null)
-        {
-            shape.Add(item > 0 ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(items[item - 1].Graphic) : 0);
-            AddPlace();
-        }
         bounds = default;
         cover = default;
     }
@@ -129,36 +111,11 @@ sealed class FrameRecord : IPainter
         done.Bounds = bounds;
         done.Cover = cover;
         done.Hash = hash.ToHashCode();
-        done.Shape = Origin is null ? 0 : shape.ToHashCode();
         items[item] = done;
         item = -1;
     }
 
     public void End() => target = null!;
-
-    /// <summary>Adds the current matrix and clip, taken from the origin, to the item's shape.</summary>
-    void AddPlace()
-    {
-        if (item < 0 || Origin is not { } o)
-        {
-            return;
-        }
-        // Quantised, as the same whole-pixel offset reached along another path of sums may differ in its last bits.
-        shape.Add(matrix.M11);
-        shape.Add(matrix.M12);
-        shape.Add(matrix.M21);
-        shape.Add(matrix.M22);
-        shape.Add(MathF.Round((matrix.M31 - o.X) * 256));
-        shape.Add(MathF.Round((matrix.M32 - o.Y) * 256));
-        // The unclipped far box stays where it is while the subtree moves, so only a clip of its own counts.
-        if (clip != unclipped)
-        {
-            shape.Add(MathF.Round((clip.X - o.X) * 256));
-            shape.Add(MathF.Round((clip.Y - o.Y) * 256));
-            shape.Add(MathF.Round(clip.Width * 256));
-            shape.Add(MathF.Round(clip.Height * 256));
-        }
-    }
 
     /// <summary>The text a call drew.</summary>
     public ReadOnlySpan<char> TextOf(in Command c) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(text).Slice(c.TextStart, c.TextLength);
@@ -167,12 +124,12 @@ sealed class FrameRecord : IPainter
     /// Plays the calls back on a painter, leaving out the primitives of the graphics that are not wanted, and each
     /// wanted graphic's pixels that opaque ones drawn after it cover.
     /// </summary>
-    public void Replay(IPainter painter, ReadOnlySpan<bool> wanted, ReadOnlySpan<(PixelRect A, PixelRect B)> covered, int from, int to)
+    public void Replay(IPainter painter, ReadOnlySpan<bool> wanted, ReadOnlySpan<(PixelRect A, PixelRect B)> covered)
     {
         var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
         int current = -1;
         bool open = false;
-        for (int i = from; i < to; i++)
+        for (int i = 0; i < all.Length; i++)
         {
             ref readonly var c = ref all[i];
             if (c.Item != current)
@@ -223,22 +180,6 @@ sealed class FrameRecord : IPainter
         var copy = c;
         copy.Item = item;
         commands.Add(copy);
-        if (item >= 0 && Origin is not null)
-        {
-            shape.Add(c.Op);
-            if (c.Op != Op.Transform)
-            {
-                shape.Add(c.Matrix);
-            }
-            shape.Add(c.Box);
-            shape.Add(c.Colour);
-            shape.Add(c.Outline);
-            shape.Add(c.A);
-            shape.Add(c.B);
-            shape.Add(c.Path);
-            shape.Add(c.Slices);
-            shape.Add(c.Face);
-        }
         if (item >= 0)
         {
             hash.Add(c.Op);
@@ -310,14 +251,12 @@ sealed class FrameRecord : IPainter
         {
             (matrix, clip, clipExact, opacity) = saved.Pop();
         }
-        AddPlace();
     }
 
     public void Transform(Matrix3x2 m)
     {
         Add(new Command { Op = Op.Transform, Matrix = m });
         matrix = m * matrix;
-        AddPlace();
     }
 
     public void Clip(Box box)
@@ -325,7 +264,6 @@ sealed class FrameRecord : IPainter
         Add(new Command { Op = Op.Clip, Box = box });
         clipExact &= AxisAligned;
         clip = clip.Intersect(Device(box));
-        AddPlace();
     }
 
     public void SaveLayer(float layerOpacity)
@@ -393,7 +331,6 @@ sealed class FrameRecord : IPainter
         if (item >= 0)
         {
             hash.Add(version);
-            shape.Add(version);
         }
         if (inset >= 0 && tint.A == 255 && slices is null && AxisAligned)
         {
@@ -434,7 +371,6 @@ sealed class FrameRecord : IPainter
         if (item >= 0)
         {
             hash.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(span));
-            shape.AddBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(span));
         }
         // Glyphs may reach past their advance and past the face's ascent and descent, by about a quarter of the size.
         float width = target.Measure(span, face, size);

@@ -18,27 +18,6 @@ static partial class Interface
     static Vector2 s_drawnSize;
     static Rgba s_drawnBackground;
 
-    // A subtree that slid by itself last frame is drawn at whole pixels this one, and in the window from a raster of
-    // it made once, while only its place changes: a panel sliding in over the table is then one copy a frame.
-    readonly record struct Span(Entity Root, int FirstCommand, int EndCommand, int FirstItem, int EndItem, Vector2 Origin);
-
-    static HashSet<Entity> s_snap = new(ReferenceEqualityComparer.Instance);
-    static HashSet<Entity> s_snapNext = new(ReferenceEqualityComparer.Instance);
-    static Dictionary<Entity, Matrix3x2> s_placed = new(ReferenceEqualityComparer.Instance);
-    static Dictionary<Entity, Matrix3x2> s_placing = new(ReferenceEqualityComparer.Instance);
-    static bool s_tracking;
-    static readonly List<Span> s_spans = [];
-    static readonly List<Span> s_slid = [];
-    static readonly Dictionary<Entity, LayerState> s_layers = new(ReferenceEqualityComparer.Instance);
-    static readonly List<Entity> s_layerRoots = [];
-    static bool[] s_everything = [];
-    static (PixelRect A, PixelRect B)[] s_uncovered = [];
-
-    // Too few graphics or too small an area do not repay a raster of their own.
-    const int FewestLayerItems = 8;
-    const int SmallestLayerShare = 4;
-    const int LargestLayerScreens = 2;
-
     // Past this share of the window, one rectangle over everything costs less than many small ones.
     const float WholeShare = 0.6f;
     const int MostRectangles = 8;
@@ -58,10 +37,10 @@ static partial class Interface
     public static bool Render(IPainter painter, bool whole, bool remember)
     {
         SortCanvases();
+        Record(painter);
+        var items = s_record.Items;
         var size = painter.PixelSize;
         var screen = new PixelRect(0, 0, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
-        Record(painter, remember, screen);
-        var items = s_record.Items;
         whole |= size != s_drawnSize || Background != s_drawnBackground;
         if (remember)
         {
@@ -141,213 +120,27 @@ static partial class Interface
         {
             painter.Clear(Background);
         }
-        int at = 0, layers = 0;
-        if (remember)
-        {
-            foreach (var span in s_spans)
-            {
-                if (span.FirstItem >= Math.Max(first, 0) && Layer(painter, span, screen, out var place))
-                {
-                    s_record.Replay(painter, s_wanted, s_covered, at, span.FirstCommand);
-                    painter.DrawLayer(span.Root, place.Left, place.Top);
-                    at = span.EndCommand;
-                    layers++;
-                }
-            }
-        }
-        s_record.Replay(painter, s_wanted, s_covered, at, s_record.Commands.Count);
+        s_record.Replay(painter, s_wanted, s_covered);
         painter.Restore();
-        if (remember)
-        {
-            DropUnusedLayers(painter);
-        }
-        LastRender = new RenderStats(screen.Area > 0 ? (float)area / screen.Area : 0, items.Count, drawn, s_damage.Count, layers);
+        LastRender = new RenderStats(screen.Area > 0 ? (float)area / screen.Area : 0, items.Count, drawn, s_damage.Count);
         return true;
     }
 
-    /// <summary>
-    /// Walks the canvases once, keeping every call and what each graphic drew. The remembered render also finds the
-    /// subtrees that slid since the last one.
-    /// </summary>
-    static void Record(IPainter painter, bool remember, PixelRect screen)
+    /// <summary>Walks the canvases once, keeping every call and what each graphic drew.</summary>
+    static void Record(IPainter painter)
     {
         s_matrices.Clear();
         s_current = Matrix3x2.Identity;
-        s_spans.Clear();
-        s_slid.Clear();
-        s_tracking = remember;
         s_record.Begin(painter);
         for (int i = 0; i < s_canvases.Count; i++)
         {
             var canvas = s_canvases[i];
             if (canvas.Running)
             {
-                DrawTree(s_record, canvas.Entity, canvas.Entity, ParentAlpha(canvas.Entity), Vector2.Zero, false);
+                DrawTree(s_record, canvas.Entity, canvas.Entity, ParentAlpha(canvas.Entity));
             }
         }
         s_record.End();
-        s_record.Origin = null;
-        if (!remember)
-        {
-            return;
-        }
-        s_tracking = false;
-        (s_placed, s_placing) = (s_placing, s_placed);
-        s_placing.Clear();
-        s_snapNext.Clear();
-        var items = s_record.Items;
-        foreach (var slid in s_slid)
-        {
-            var area = default(PixelRect);
-            for (int i = slid.FirstItem; i < slid.EndItem; i++)
-            {
-                area = area.Union(items[i].Bounds);
-            }
-            if (slid.EndItem - slid.FirstItem >= FewestLayerItems && area.Intersect(screen).Area * SmallestLayerShare >= screen.Area)
-            {
-                s_snapNext.Add(slid.Root);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Takes the subtrees that slid in the last remembered render as those every render of this frame draws at whole
-    /// pixels; one that stopped goes back to its own place, which is a change to draw.
-    /// </summary>
-    static void SnapSlidingSubtrees()
-    {
-        if (s_snap.Count == 0 && s_snapNext.Count == 0)
-        {
-            return;
-        }
-        if (!s_snap.SetEquals(s_snapNext))
-        {
-            Runtime.MarkChanged();
-        }
-        (s_snap, s_snapNext) = (s_snapNext, s_snap);
-        s_snapNext.Clear();
-    }
-
-    /// <summary>
-    /// Makes sure the painter holds a raster of a sliding subtree as this frame draws it, drawing it again only when
-    /// it changed other than in its place; false when it is too large or the painter keeps none.
-    /// </summary>
-    static bool Layer(IPainter painter, Span span, PixelRect screen, out PixelRect area)
-    {
-        var items = s_record.Items;
-        area = default;
-        var shape = default(HashCode);
-        for (int i = span.FirstItem; i < span.EndItem; i++)
-        {
-            area = area.Union(items[i].Bounds);
-            shape.Add(items[i].Shape);
-        }
-        if (area.IsEmpty || area.Area > screen.Area * LargestLayerScreens)
-        {
-            return false;
-        }
-        int ox = (int)span.Origin.X, oy = (int)span.Origin.Y;
-        var place = area.Offset(-ox, -oy);
-        int hash = shape.ToHashCode();
-        if (!s_layers.TryGetValue(span.Root, out var kept))
-        {
-            kept = new LayerState();
-            s_layers[span.Root] = kept;
-        }
-        kept.Used = true;
-        if (kept.Drawn && kept.Shape == hash && kept.Area == place)
-        {
-            return true;
-        }
-        // What changed inside it (a counter, a bar filling) is drawn again in its raster, the rest kept.
-        var redraw = default(PixelRect);
-        var before = kept.Items;
-        kept.Items = kept.Spare;
-        kept.Spare = before;
-        kept.Items.Clear();
-        for (int i = span.FirstItem; i < span.EndItem; i++)
-        {
-            var now = (items[i].Bounds.Offset(-ox, -oy), items[i].Shape);
-            if (!kept.Items.TryAdd(items[i].Graphic, now))
-            {
-                var twice = kept.Items[items[i].Graphic];
-                kept.Items[items[i].Graphic] = (twice.Item1.Union(now.Item1), HashCode.Combine(twice.Item2, now.Item2));
-            }
-        }
-        foreach (var (graphic, now) in kept.Items)
-        {
-            if (!before.Remove(graphic, out var was))
-            {
-                redraw = redraw.Union(now.Item1);
-            }
-            else if (was != now)
-            {
-                redraw = redraw.Union(was.Item1).Union(now.Item1);
-            }
-        }
-        foreach (var (_, gone) in before)
-        {
-            redraw = redraw.Union(gone.Item1);
-        }
-        before.Clear();
-        redraw = redraw.Intersect(place);
-        bool part = kept.Drawn && kept.Area == place && redraw.Area * 2 < place.Area;
-        var target = part ? redraw.Offset(ox, oy) : area;
-        kept.Drawn = false;
-        if (!painter.BeginLayer(span.Root, area, part ? target : default))
-        {
-            return false;
-        }
-        if (s_everything.Length < items.Count)
-        {
-            s_everything = new bool[s_wanted.Length];
-            s_uncovered = new (PixelRect, PixelRect)[s_everything.Length];
-        }
-        for (int i = span.FirstItem; i < span.EndItem; i++)
-        {
-            s_everything[i] = items[i].Bounds.Intersects(target);
-        }
-        s_record.Replay(painter, s_everything, s_uncovered, span.FirstCommand, span.EndCommand);
-        painter.EndLayer();
-        kept.Shape = hash;
-        kept.Area = place;
-        kept.Drawn = true;
-        return true;
-    }
-
-    /// <summary>A sliding subtree's raster as last drawn: its hash, its pixels from its origin, and each graphic's.</summary>
-    sealed class LayerState
-    {
-        public int Shape;
-        public PixelRect Area;
-        public bool Used;
-        public bool Drawn;
-        public Dictionary<Graphic, (PixelRect, int)> Items = new(ReferenceEqualityComparer.Instance);
-        public Dictionary<Graphic, (PixelRect, int)> Spare = new(ReferenceEqualityComparer.Instance);
-    }
-
-    /// <summary>Frees the rasters of subtrees that no longer slide.</summary>
-    static void DropUnusedLayers(IPainter painter)
-    {
-        if (s_layers.Count == 0)
-        {
-            return;
-        }
-        s_layerRoots.Clear();
-        s_layerRoots.AddRange(s_layers.Keys);
-        foreach (var root in s_layerRoots)
-        {
-            var kept = s_layers[root];
-            if (kept.Used)
-            {
-                kept.Used = false;
-            }
-            else
-            {
-                painter.DropLayer(root);
-                s_layers.Remove(root);
-            }
-        }
     }
 
     /// <summary>The old and new pixels of every graphic that came, went or drew differently since the last render.</summary>
@@ -505,14 +298,9 @@ static partial class Interface
         s_damage.Clear();
         s_drawnSize = default;
         LastRender = default;
-        s_snap.Clear();
-        s_snapNext.Clear();
-        s_placed.Clear();
-        s_placing.Clear();
-        s_layers.Clear();
     }
 
-    static void DrawTree(IPainter painter, Entity e, Entity canvasEntity, float alpha, Vector2 snap, bool parentMoved)
+    static void DrawTree(IPainter painter, Entity e, Entity canvasEntity, float alpha)
     {
         if (!e.Live || (e != canvasEntity && e.Get<Canvas>() is { Enabled: true }))
         {
@@ -527,34 +315,8 @@ static partial class Interface
             return;
         }
         bool clipped = false;
-        int span = -1, slid = -1;
-        bool moved = parentMoved;
         if (e.Transform.Rect is { } rect)
         {
-            var raw = DrawMatrix(e.Transform);
-            bool top = s_matrices.Count == 0 && s_record.Origin is null;
-            if (s_tracking)
-            {
-                s_placing[e] = raw;
-                bool known = s_placed.TryGetValue(e, out var before);
-                moved |= !known || before != raw;
-                // Moved by itself, in its place only: its parent stayed and its scale and turn are as they were.
-                if (known && before != raw && !parentMoved && top && before.M11 == raw.M11 && before.M12 == raw.M12
-                    && before.M21 == raw.M21 && before.M22 == raw.M22)
-                {
-                    slid = s_slid.Count;
-                    s_slid.Add(new Span(e, 0, 0, s_record.Items.Count, 0, default));
-                }
-            }
-            if (top && s_snap.Count > 0 && snap == Vector2.Zero && s_snap.Contains(e))
-            {
-                var at = new Vector2(raw.M31, raw.M32);
-                var origin = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-                snap = origin - at;
-                span = s_spans.Count;
-                s_spans.Add(new Span(e, s_record.Commands.Count, 0, s_record.Items.Count, 0, origin));
-                s_record.Origin = origin;
-            }
             var components = e.ComponentList;
             bool hasGraphic = false;
             Mask? mask = null;
@@ -572,9 +334,7 @@ static partial class Interface
             if (hasGraphic || mask is not null)
             {
                 var box = DrawBox(rect.Rect);
-                var matrix = raw;
-                matrix.M31 += snap.X;
-                matrix.M32 += snap.Y;
+                var matrix = DrawMatrix(e.Transform);
                 if (hasGraphic)
                 {
                     painter.Save();
@@ -604,21 +364,12 @@ static partial class Interface
         var children = e.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            DrawTree(painter, children[i], canvasEntity, alpha, snap, moved);
+            DrawTree(painter, children[i], canvasEntity, alpha);
         }
         if (clipped)
         {
             painter.Restore();
             s_current = s_matrices.Pop();
-        }
-        if (span >= 0)
-        {
-            s_spans[span] = s_spans[span] with { EndCommand = s_record.Commands.Count, EndItem = s_record.Items.Count };
-            s_record.Origin = null;
-        }
-        if (slid >= 0)
-        {
-            s_slid[slid] = s_slid[slid] with { EndItem = s_record.Items.Count };
         }
     }
 

@@ -55,7 +55,6 @@ static partial class Interface
             }
         }
         s_layoutQueue.Clear();
-        SnapSlidingSubtrees();
     }
 
     static void SortCanvases()

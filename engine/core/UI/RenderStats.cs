@@ -2,6 +2,6 @@ namespace Tarvik.Engine;
 
 /// <summary>
 /// What a render drew: the share of the target's pixels it drew again, the graphics in the frame, those it drew,
-/// the rectangles it kept to, and the sliding subtrees it copied from their rasters.
+/// and the rectangles it kept to.
 /// </summary>
-public readonly record struct RenderStats(float RedrawnShare, int Graphics, int GraphicsDrawn, int Rectangles, int Layers = 0);
+public readonly record struct RenderStats(float RedrawnShare, int Graphics, int GraphicsDrawn, int Rectangles);

@@ -23,7 +23,7 @@ public sealed class PartialFrameTests
             using var painter = new SkiaPainter(fonts, host.Pictures);
             var uncovered = new UncoveredPainter(painter);
             var faults = new List<string>();
-            int partial = 0, layered = 0;
+            int partial = 0;
             void Frames(string phase, int count, Action? act = null)
             {
                 for (int i = 0; i < count && faults.Count < 5; i++)
@@ -35,7 +35,6 @@ public sealed class PartialFrameTests
                     host.Render();
                     bool drew = host.RenderChanges(parts);
                     partial += drew && Runtime.LastRender.RedrawnShare < 1 ? 1 : 0;
-                    layered += drew && Runtime.LastRender.Layers > 0 ? 1 : 0;
                     var whole = host.Render();
                     if (Differences(parts, whole) is { } difference)
                     {
@@ -73,7 +72,6 @@ public sealed class PartialFrameTests
                 popup.Close();
             }
             Frames("lotto closing", 30);
-            // The land slides in over the table, each frame of it watched.
             // What the draw left open (the wheel, its reward) closes by its buttons, as a player closes it.
             for (int i = 0; i < 3 && ScreenReader.TopPopup() is { Name: not ("PlayMenu" or "LandButtons") } box; i++)
             {
@@ -83,17 +81,17 @@ public sealed class PartialFrameTests
                 host.Click(close.Entity);
                 Frames("lotto closing", 60);
             }
-            host.Click(Town.Path("ServiceButtons/Safe/Stage/LandMenu/Land"));
+            // The land slides in over the table, each frame of it watched: a press would step past the slide.
+            var land = Town.Path("ServiceButtons/Safe/Stage/LandMenu/Land");
+            Assert.True(ScreenReader.Reaches(land), "the land's button is covered");
+            host.Click(land);
             Frames("town", 120);
-            return $"{partial}|{layered}|{string.Join("; ", faults)}";
+            return $"{partial}|{string.Join("; ", faults)}";
         }, width: 405, height: 720);
-        var parts = report.Split('|', 3);
-        var (partialFrames, layeredFrames, faults) = (int.Parse(parts[0]), int.Parse(parts[1]), parts[2]);
+        var (partialFrames, faults) = (int.Parse(report[..report.IndexOf('|')]), report[(report.IndexOf('|') + 1)..]);
         Assert.Equal("", faults);
         // Most of these frames change a small part of the window; were they all drawn whole, nothing was tested.
         Assert.True(partialFrames > 300, $"only {partialFrames} frames were drawn in parts");
-        // The sliding land is drawn from its raster, so the comparison covers that too.
-        Assert.True(layeredFrames > 5, $"only {layeredFrames} frames drew a sliding subtree from its raster");
     }
 
     /// <summary>Where two pictures differ by more than rounding, or null when they do not.</summary>
