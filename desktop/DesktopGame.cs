@@ -28,8 +28,14 @@ sealed unsafe partial class DesktopGame : IDisposable
     bool resized = true;
     bool servicesStarted;
     int vSync = -1;
+    // When the picture last changed, on the loop's clock: a screen still for a while runs its frames less often.
+    double lastDrawn;
 
     readonly Action started;
+
+    // A quarter of a second without a change makes a screen still; a still one runs a frame every twentieth.
+    const double StillAfterSeconds = 0.25;
+    const double StillStepSeconds = 0.05;
 
     /// <param name="started">Told once the game is up, so a later failure is reported as a stop rather than a failed start.</param>
     public DesktopGame(GameLog log, string dataFolder, string saveFolder, Action started)
@@ -180,13 +186,17 @@ sealed unsafe partial class DesktopGame : IDisposable
             {
                 mixer.Advance(Clock.UnscaledDelta);
             }
-            Draw();
+            if (Draw())
+            {
+                lastDrawn = now;
+            }
             ApplyDisplay();
-            Wait(clock, now);
+            Wait(clock, now, still: now - lastDrawn >= StillAfterSeconds);
         }
     }
 
-    void Draw()
+    /// <summary>Draws what changed; returns whether anything did.</summary>
+    bool Draw()
     {
         // A raster that arrived changes the pictures drawn from a stand-in, which the next render finds.
         if (painter.Pictures.BeginFrame())
@@ -220,6 +230,7 @@ sealed unsafe partial class DesktopGame : IDisposable
             window.Present(window.KeepsPixels && !force ? Runtime.Damage : null);
             resized = false;
         }
+        return drew;
     }
 
     /// <summary>The services answer what they owe and write the frame's preferences; a failure there is logged, and the game goes on.</summary>
@@ -252,9 +263,11 @@ sealed unsafe partial class DesktopGame : IDisposable
     /// <summary>
     /// Sleeps out the rest of the frame, so the game runs at its rate and leaves the processor alone. A plain sleep
     /// wakes a fraction of a millisecond late, which no frame shows; a precise one spins for its last millisecond,
-    /// which at 60 frames a second keeps a still menu busy.
+    /// which at 60 frames a second keeps a still menu busy. On a screen that has not changed for a while the loop
+    /// then waits on the window's events for the rest of a longer step: input wakes it at once, while what the
+    /// game changes by itself (a countdown's next second, a routine's timed start) shows at most that step late.
     /// </summary>
-    void Wait(Stopwatch clock, double frameStart)
+    void Wait(Stopwatch clock, double frameStart, bool still)
     {
         if (FramePacing.VSyncCount != vSync)
         {
@@ -266,6 +279,15 @@ sealed unsafe partial class DesktopGame : IDisposable
         if (left > 0)
         {
             SDL_DelayNS((ulong)(left * 1e9));
+        }
+        if (!still)
+        {
+            return;
+        }
+        left = frameStart + StillStepSeconds - clock.Elapsed.TotalSeconds;
+        if (left > 0)
+        {
+            SDL_WaitEventTimeout(null, Math.Max(1, (int)(left * 1000)));
         }
     }
 

@@ -19,7 +19,7 @@ static partial class WindowBench
     const double StallSeconds = 0.1;
     const double PartRatio = 0.25;
     const double FirstFrameRatio = 2;
-    const double IdleCoreBudget = 0.03;
+    const double IdleCoreBudget = 0.01;
     const long ExtraPeakBudget = 120L << 20;
     const int SigTerm = 15;
 

@@ -72,7 +72,19 @@ public sealed class PartialFrameTests
                 popup.Close();
             }
             Frames("lotto closing", 30);
-            town.Press("ServiceButtons/Safe/Stage/LandMenu/Land");
+            // What the draw left open (the wheel, its reward) closes by its buttons, as a player closes it.
+            for (int i = 0; i < 3 && ScreenReader.TopPopup() is { Name: not ("PlayMenu" or "LandButtons") } box; i++)
+            {
+                var buttons = ScreenReader.Buttons(box);
+                var close = buttons.Find(b => b.button.Entity.Name is "Close" or "Ok").button ?? buttons.FirstOrDefault().button;
+                Assert.NotNull(close);
+                host.Click(close.Entity);
+                Frames("lotto closing", 60);
+            }
+            // The land slides in over the table, each frame of it watched: a press would step past the slide.
+            var land = Town.Path("ServiceButtons/Safe/Stage/LandMenu/Land");
+            Assert.True(ScreenReader.Reaches(land), "the land's button is covered");
+            host.Click(land);
             Frames("town", 120);
             return $"{partial}|{string.Join("; ", faults)}";
         }, width: 405, height: 720);
