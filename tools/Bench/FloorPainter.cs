@@ -10,7 +10,7 @@ namespace Brelmont.Tools;
 /// engine's painter was handed, it draws what that painter drew, so needless filtering or blending in the painter
 /// shows against it.
 /// </summary>
-sealed class FloorPainter(SkiaPainter painter) : IPainter, IDisposable
+sealed class FloorPainter(SkiaPainter painter) : PainterRelay(painter), IDisposable
 {
     static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest, SKMipmapMode.None);
 
@@ -18,8 +18,6 @@ sealed class FloorPainter(SkiaPainter painter) : IPainter, IDisposable
     readonly HashSet<(string Path, int Width, int Height)> wanted = [];
     readonly SKPaint paint = new();
     SKCanvas? canvas;
-
-    public Vector2 PixelSize => painter.PixelSize;
 
     public void Begin(SKCanvas target, Vector2 pixelSize)
     {
@@ -43,7 +41,7 @@ sealed class FloorPainter(SkiaPainter painter) : IPainter, IDisposable
         wanted.Clear();
     }
 
-    public void Picture(string path, Box box, Rgba tint, NineSlice? slices = null)
+    public override void Picture(string path, Box box, Rgba tint, NineSlice? slices = null)
     {
         var m = canvas!.TotalMatrix;
         if (slices is not null || tint with { A = 255 } != Rgba.White || m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0)
@@ -93,38 +91,7 @@ sealed class FloorPainter(SkiaPainter painter) : IPainter, IDisposable
         }
     }
 
-    public void ExcludePixels(PixelRect rect) => painter.ExcludePixels(rect);
-
-    public void Save() => painter.Save();
-
-    public void Restore() => painter.Restore();
-
-    public void Transform(Matrix3x2 m) => painter.Transform(m);
-
-    public void Clip(Box box) => painter.Clip(box);
-
-    public void SaveLayer(float opacity) => painter.SaveLayer(opacity);
-
-    public void Clear(Rgba colour) => painter.Clear(colour);
-
-    public void FillRect(Box box, Rgba colour, float cornerRadius = 0) => painter.FillRect(box, colour, cornerRadius);
-
-    public void StrokeRect(Box box, Rgba colour, float width, float cornerRadius = 0) => painter.StrokeRect(box, colour, width, cornerRadius);
-
-    public void FillCircle(Vector2 centre, float radius, Rgba colour) => painter.FillCircle(centre, radius, colour);
-
-    public void StrokeCircle(Vector2 centre, float radius, Rgba colour, float width) => painter.StrokeCircle(centre, radius, colour, width);
-
-    public void Line(Vector2 a, Vector2 b, Rgba colour, float width) => painter.Line(a, b, colour, width);
-
-    public Vector2 PictureSize(string path) => painter.PictureSize(path);
-
-    public float Measure(ReadOnlySpan<char> text, FontFace face, float size) => painter.Measure(text, face, size);
-
-    public TextMetrics Metrics(FontFace face, float size) => painter.Metrics(face, size);
-
-    public void Text(ReadOnlySpan<char> text, Vector2 baselineOrigin, FontFace face, float size, Rgba colour, Rgba outline = default,
-        float outlineWidth = 0) => painter.Text(text, baselineOrigin, face, size, colour, outline, outlineWidth);
+    public override void ExcludePixels(PixelRect rect) => painter.ExcludePixels(rect);
 
     public void Dispose()
     {
