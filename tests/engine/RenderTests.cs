@@ -49,4 +49,21 @@ public class RenderTests
         Runtime.Render(painter, true);
         Assert.Empty(painter.Ops);
     }
+
+    [Fact]
+    public void AHeaderAndASidePanelMovingTogetherRedrawTheirStripsNotTheWindow()
+    {
+        Run.Boot(screen: new(720, 1280));
+        var painter = new RecordingPainter(new(720, 1280));
+        var header = Ui.Box("header", 720, 100, 0, 590, new Image());
+        var side = Ui.Box("side", 150, 1280, 285, 0, new Image());
+        Run.Scene(Ui.Canvas(0, header, side));
+        Runtime.RenderChanges(painter, whole: true);
+        header.Transform.Rect!.AnchoredPosition = new(0, 610);
+        side.Transform.Rect!.AnchoredPosition = new(265, 0);
+        Assert.True(Runtime.RenderChanges(painter, whole: false));
+        // They meet at the top right corner; one rectangle around both would be the whole window.
+        Assert.Equal(2, Runtime.Damage.Count);
+        Assert.InRange(Runtime.LastRender.RedrawnShare, 0.25f, 0.35f);
+    }
 }

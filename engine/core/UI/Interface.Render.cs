@@ -75,12 +75,11 @@ static partial class Interface
             return false;
         }
         var around = default(PixelRect);
-        long area = 0;
         foreach (var r in s_damage)
         {
             around = around.Union(r);
-            area += r.Area;
         }
+        long area = DamagedArea();
         // Whatever lies under the topmost graphic that paints all the changed pixels opaque is not seen.
         int first = -1;
         for (int i = items.Count - 1; i >= 0 && first < 0; i--)
@@ -197,9 +196,12 @@ static partial class Interface
             {
                 for (int j = i + 1; j < s_damage.Count; j++)
                 {
+                    // Pairs whose joint rectangle is hardly larger than the pixels they cover. Two that only
+                    // overlap at a corner, as a panel sliding in while a header slides up, stay apart: their joint
+                    // rectangle would be most of the window.
                     var u = s_damage[i].Union(s_damage[j]);
-                    // Overlapping ones, or neighbours whose joint rectangle is hardly larger than the two.
-                    if (s_damage[i].Intersects(s_damage[j]) || u.Area <= (s_damage[i].Area + s_damage[j].Area) * 5 / 4)
+                    long both = s_damage[i].Area + s_damage[j].Area - s_damage[i].Intersect(s_damage[j]).Area;
+                    if (u.Area <= both * 5 / 4)
                     {
                         s_damage[i] = u;
                         s_damage.RemoveAt(j);
@@ -217,7 +219,8 @@ static partial class Interface
             {
                 for (int j = i + 1; j < s_damage.Count; j++)
                 {
-                    long w = s_damage[i].Union(s_damage[j]).Area - s_damage[i].Area - s_damage[j].Area;
+                    long w = s_damage[i].Union(s_damage[j]).Area - s_damage[i].Area - s_damage[j].Area
+                        + s_damage[i].Intersect(s_damage[j]).Area;
                     if (w < waste)
                     {
                         (bi, bj, waste) = (i, j, w);
@@ -227,12 +230,7 @@ static partial class Interface
             s_damage[bi] = s_damage[bi].Union(s_damage[bj]);
             s_damage.RemoveAt(bj);
         }
-        long area = 0;
-        foreach (var r in s_damage)
-        {
-            area += r.Area;
-        }
-        if (area > screen.Area * WholeShare)
+        if (DamagedArea() > screen.Area * WholeShare)
         {
             s_damage.Clear();
             s_damage.Add(screen);
@@ -276,6 +274,21 @@ static partial class Interface
             }
         }
         return true;
+    }
+
+    /// <summary>The pixels the damage covers, each once where no three of its rectangles overlap.</summary>
+    static long DamagedArea()
+    {
+        long area = 0;
+        for (int i = 0; i < s_damage.Count; i++)
+        {
+            area += s_damage[i].Area;
+            for (int j = i + 1; j < s_damage.Count; j++)
+            {
+                area -= s_damage[i].Intersect(s_damage[j]).Area;
+            }
+        }
+        return area;
     }
 
     static bool Touches(PixelRect bounds)
