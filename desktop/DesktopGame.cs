@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
 using static SDL.SDL3;
@@ -27,6 +28,7 @@ sealed unsafe partial class DesktopGame : IDisposable
     bool minimised;
     bool resized = true;
     bool servicesStarted;
+    bool shown;
     int vSync = -1;
     // When the picture last changed, on the loop's clock: a screen still for a while runs its frames less often.
     double lastDrawn;
@@ -204,8 +206,13 @@ sealed unsafe partial class DesktopGame : IDisposable
             Runtime.MarkChanged();
         }
         bool force = resized;
-        var canvas = window.BeginFrame();
         var (w, h) = window.PixelSize;
+        if (!shown)
+        {
+            shown = true;
+            RasterAhead(w, h);
+        }
+        var canvas = window.BeginFrame();
         painter.Begin(canvas, new Vector2(w, h));
         bool drew;
         try
@@ -231,6 +238,35 @@ sealed unsafe partial class DesktopGame : IDisposable
             resized = false;
         }
         return drew;
+    }
+
+    /// <summary>
+    /// Rasters every picture of the first frame at its size before it is drawn, so the first picture the player
+    /// sees is the whole screen, sharp, rather than one drawn from stand-ins and sharpened a frame at a time.
+    /// </summary>
+    void RasterAhead(int width, int height)
+    {
+        try
+        {
+            painter.Pictures.RasterAhead(() =>
+            {
+                using var nothing = new SKNoDrawCanvas(width, height);
+                painter.Begin(nothing, new Vector2(width, height));
+                try
+                {
+                    Runtime.Render(painter, force: true);
+                }
+                finally
+                {
+                    painter.End();
+                }
+            });
+        }
+        catch (Exception e)
+        {
+            // The frame then draws what is missing from the vectors, as any later one would.
+            Runtime.Report(e);
+        }
     }
 
     /// <summary>The services answer what they owe and write the frame's preferences; a failure there is logged, and the game goes on.</summary>

@@ -151,7 +151,8 @@ public sealed partial class PictureCache : IDisposable
             {
                 working.Remove(done.Key.Path);
             }
-            if (done.Image is not null && !rasters.ContainsKey(done.Key))
+            // A stand-in is no use to a picture that already has a raster of its own.
+            if (done.Image is not null && !rasters.ContainsKey(done.Key) && !(done.StandIn && rasters.Keys.Any(k => k.Path == done.Key.Path)))
             {
                 Store(done.Key, done.Image, done.Inset);
                 changed = true;
