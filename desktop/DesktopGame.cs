@@ -331,6 +331,7 @@ sealed unsafe partial class DesktopGame : IDisposable
     {
         var (w, h) = window.PixelSize;
         Runtime.Resize(new Vector2(w, h), window.Density);
+        painter.Pictures.Resized();
         resized = true;
     }
 

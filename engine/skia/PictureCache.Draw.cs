@@ -13,8 +13,9 @@ public sealed partial class PictureCache
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
-    sealed class Raster(SKImage image, float inset, long frame)
+    sealed class Raster(RasterKey key, SKImage image, float inset, long frame)
     {
+        public RasterKey Key { get; } = key;
         public SKImage Image { get; } = image;
 
         /// <summary>How far in from its edges, in pixels, every pixel is opaque; negative when that is nowhere.</summary>
@@ -209,6 +210,10 @@ public sealed partial class PictureCache
     SKImage Touch(Raster raster)
     {
         raster.LastFrame = frame;
+        if (oldSizes.Count > 0)
+        {
+            oldSizes.Remove(raster.Key);
+        }
         return raster.Image;
     }
 
@@ -366,8 +371,9 @@ public sealed partial class PictureCache
 
     void Store(RasterKey key, SKImage image, float inset)
     {
+        DropOldSizes(key.Path);
         versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
-        rasters[key] = new Raster(image, inset, frame);
+        rasters[key] = new Raster(key, image, inset, frame);
         bytes += (long)image.Width * image.Height * 4;
     }
 
@@ -387,6 +393,7 @@ public sealed partial class PictureCache
             }
             var raster = rasters[key];
             rasters.Remove(key);
+            oldSizes.Remove(key);
             versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
             bytes -= raster.Bytes;
             raster.Image.Dispose();
