@@ -77,33 +77,31 @@ sealed unsafe partial class DesktopGame : IDisposable
             $"Brelmont is already running on this computer (it uses {saveFolder}); this copy leaves.", expected: true));
         var settings = BuildSettings.Load(Path.Combine(dataFolder, BuildSettings.FileName));
         var fonts = Own(FontLibrary.Load(dataFolder));
-        var pictures = Own(new PictureCache(dataFolder, log.Warning));
-        painter = Own(new SkiaPainter(fonts, pictures));
-        // The pictures are read in the background while the window opens and the scene is built, the play
-        // menu's first so its first frame finds them ready.
-        pictures.Prewarm(Art.PlayMenu);
-        pictures.PrewarmFolder("");
-
-        // A termination signal asks for the same clean quit as closing the window.
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
-        {
-            Own(PosixSignalRegistration.Create(signal, context =>
-            {
-                context.Cancel = true;
-                signalled = true;
-            }));
-        }
-
-        // The scene is built on a worker while the window and the sound open: each waits on the system or the
-        // compiler, and neither needs the other until the first frame.
+        // The scene is built on a worker from here on, while the pictures are read and the window and the sound
+        // open: each waits on the system or the compiler, and neither needs the other until the first frame.
         var booting = Task.Run(() => Boot(settings, fonts));
         try
         {
+            var pictures = Own(new PictureCache(dataFolder, log.Warning));
+            painter = Own(new SkiaPainter(fonts, pictures));
+            // The pictures are read in the background, the play menu's first so its first frame finds them ready.
+            pictures.Prewarm(Art.PlayMenu);
+            pictures.PrewarmFolder("");
+
+            // A termination signal asks for the same clean quit as closing the window.
+            foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+            {
+                Own(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    signalled = true;
+                }));
+            }
             OpenWindow();
         }
         catch
         {
-            // The worker must be done before the owned parts it uses are disposed; the window's fault is the one to tell.
+            // The worker must be done before the owned parts it uses are disposed; this fault is the one to tell.
             try
             {
                 booting.GetAwaiter().GetResult();
