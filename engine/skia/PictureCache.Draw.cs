@@ -10,6 +10,16 @@ public sealed partial class PictureCache
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
+    /// <summary>A copy of a raster: laid out at a device size through its slices, or tinted.</summary>
+    readonly record struct CopyKey(uint Source, int Width, int Height, NineSlice? Slices, Rgba Tint);
+
+    // A copy not drawn for this many frames goes: a size or tint that was only passing through.
+    const int CopyFrames = 120;
+
+    readonly Dictionary<CopyKey, Raster> copies = [];
+    readonly Dictionary<CopyKey, long> tintsAsked = [];
+    readonly List<CopyKey> evictCopies = [];
+
     sealed class Raster(SKImage image, float inset, long frame)
     {
         public SKImage Image { get; } = image;
@@ -26,8 +36,11 @@ public sealed partial class PictureCache
 
     static int RasterSide(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels - 0.01f), 1, MaxSide);
 
-    /// <summary>Draws a picture into a rectangle of the canvas's current units; false when there is nothing to draw.</summary>
-    internal bool Draw(SKCanvas canvas, string path, SKRect dest, SKPaint paint, NineSlice? slices)
+    /// <summary>
+    /// Draws a picture into a rectangle of the canvas's current units, tinted by the paint's colour filter, which is
+    /// <paramref name="tint"/> (white for none); false when there is nothing to draw.
+    /// </summary>
+    internal bool Draw(SKCanvas canvas, string path, SKRect dest, SKPaint paint, NineSlice? slices, Rgba tint)
     {
         var source = Loaded(path);
         if (source.Problem is not null || dest.Width <= 0 || dest.Height <= 0)
@@ -43,12 +56,12 @@ public sealed partial class PictureCache
         }
         if (slices is { } s)
         {
-            DrawSliced(canvas, source, dest, paint, s, sx, sy);
+            DrawSliced(canvas, source, dest, paint, s, sx, sy, tint);
             return true;
         }
         if (source.Bitmap is { } bitmap)
         {
-            DrawImage(canvas, bitmap, dest, paint, Smooth);
+            DrawImage(canvas, bitmap, dest, paint, Smooth, tint);
             return true;
         }
         var key = new RasterKey(path, RasterSide(dest.Width * sx), RasterSide(dest.Height * sy));
@@ -56,7 +69,7 @@ public sealed partial class PictureCache
         {
             // Mipmaps only pay where a raster is shrunk a lot; made for the first draw of a stand-in, they cost
             // a stall at the first deal, when every card is drawn from one.
-            DrawImage(canvas, image, dest, paint, image.Width < 2 * key.Width ? Exact : Smooth);
+            DrawImage(canvas, image, dest, paint, image.Width < 2 * key.Width ? Exact : Smooth, tint);
         }
         else
         {
@@ -88,7 +101,7 @@ public sealed partial class PictureCache
 
     // Borders keep their size in current units: the picture is rastered at its own size times the device
     // scale and laid out in device-sized units, so its border pixels land one to one.
-    void DrawSliced(SKCanvas canvas, PictureSource source, SKRect dest, SKPaint paint, NineSlice s, float sx, float sy)
+    void DrawSliced(SKCanvas canvas, PictureSource source, SKRect dest, SKPaint paint, NineSlice s, float sx, float sy, Rgba tint)
     {
         SKImage? image = source.Bitmap;
         float ix = 1, iy = 1;
@@ -107,9 +120,32 @@ public sealed partial class PictureCache
             canvas.DrawImage(image, dest, Smooth, paint);
             return;
         }
+        var scaled = new SKRect(dest.Left * ix, dest.Top * iy, dest.Right * ix, dest.Bottom * iy);
+        // Stretching the middle through a filter every frame costs many copies of the result: laid out once at the
+        // size it lands on the device, it is copied from then on, as a raster of that size would be.
+        var m = canvas.TotalMatrix;
+        if (m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1)
+        {
+            var device = m.MapRect(dest);
+            int width = (int)MathF.Round(device.Width), height = (int)MathF.Round(device.Height);
+            if (width > 0 && height > 0 && width <= MaxSide && height <= MaxSide)
+            {
+                var laid = Copied(new CopyKey(image.UniqueId, width, height, s, Rgba.White), () =>
+                {
+                    using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+                    var into = surface.Canvas;
+                    into.Clear(SKColors.Transparent);
+                    into.Scale(width / scaled.Width, height / scaled.Height);
+                    into.Translate(-scaled.Left, -scaled.Top);
+                    into.DrawImageNinePatch(image, centre, scaled, SKFilterMode.Linear);
+                    return surface.Snapshot();
+                });
+                DrawImage(canvas, laid, dest, paint, Exact, tint);
+                return;
+            }
+        }
         canvas.Save();
         canvas.Scale(1 / ix, 1 / iy);
-        var scaled = new SKRect(dest.Left * ix, dest.Top * iy, dest.Right * ix, dest.Bottom * iy);
         canvas.DrawImageNinePatch(image, centre, scaled, SKFilterMode.Linear, paint);
         canvas.Restore();
     }
@@ -117,12 +153,18 @@ public sealed partial class PictureCache
     /// <summary>
     /// Draws an image into a rectangle. One that already has the rectangle's size on the device is copied at whole
     /// pixels, unfiltered: filtering it through the stage's scale would cost many times the copy and show nothing
-    /// more than half a pixel's shift.
+    /// more than half a pixel's shift. A tint that stays is applied once, to a copy of the image.
     /// </summary>
-    static void DrawImage(SKCanvas canvas, SKImage image, SKRect dest, SKPaint paint, SKSamplingOptions sampling)
+    void DrawImage(SKCanvas canvas, SKImage image, SKRect dest, SKPaint paint, SKSamplingOptions sampling, Rgba tint)
     {
         if (DeviceOrigin(canvas.TotalMatrix, dest, image.Width, image.Height) is { } origin)
         {
+            var filter = paint.ColorFilter;
+            if (filter is not null && TintedCopy(image, tint, filter) is { } tinted)
+            {
+                image = tinted;
+                paint.ColorFilter = null;
+            }
             bool antialias = paint.IsAntialias;
             paint.IsAntialias = false;
             canvas.Save();
@@ -130,9 +172,74 @@ public sealed partial class PictureCache
             canvas.DrawImage(image, origin.X, origin.Y, Nearest, paint);
             canvas.Restore();
             paint.IsAntialias = antialias;
+            paint.ColorFilter = filter;
             return;
         }
         canvas.DrawImage(image, dest, sampling, paint);
+    }
+
+    /// <summary>
+    /// The image tinted, from the second frame it is drawn with that tint: a filter on every pixel makes a copy
+    /// several times slower, but a tint that changes every frame, as a fade does, would only be copied in vain.
+    /// </summary>
+    SKImage? TintedCopy(SKImage image, Rgba tint, SKColorFilter filter)
+    {
+        var key = new CopyKey(image.UniqueId, image.Width, image.Height, null, tint);
+        if (copies.TryGetValue(key, out var kept))
+        {
+            kept.LastFrame = frame;
+            return kept.Image;
+        }
+        if (!tintsAsked.TryGetValue(key, out long asked) || asked == frame)
+        {
+            tintsAsked[key] = frame;
+            return null;
+        }
+        tintsAsked.Remove(key);
+        return Copied(key, () =>
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, image.AlphaType));
+            using var paint = new SKPaint { ColorFilter = filter };
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.DrawImage(image, 0, 0, Nearest, paint);
+            return surface.Snapshot();
+        });
+    }
+
+    /// <summary>The copy kept under the key, made now when there is none.</summary>
+    SKImage Copied(CopyKey key, Func<SKImage> make)
+    {
+        if (!copies.TryGetValue(key, out var kept))
+        {
+            kept = new Raster(make(), -1, frame);
+            copies[key] = kept;
+            bytes += kept.Bytes;
+        }
+        kept.LastFrame = frame;
+        return kept.Image;
+    }
+
+    /// <summary>Frees the copies not drawn for a while, and what was asked of tints long ago.</summary>
+    void TrimCopies()
+    {
+        evictCopies.Clear();
+        foreach (var (key, copy) in copies)
+        {
+            if (copy.LastFrame < frame - CopyFrames)
+            {
+                evictCopies.Add(key);
+            }
+        }
+        foreach (var key in evictCopies)
+        {
+            bytes -= copies[key].Bytes;
+            copies[key].Image.Dispose();
+            copies.Remove(key);
+        }
+        if (tintsAsked.Count > 256)
+        {
+            tintsAsked.Clear();
+        }
     }
 
     /// <summary>

@@ -37,10 +37,13 @@ public sealed partial class PictureCache : IDisposable
         this.warn = warn;
     }
 
-    /// <summary>Upper bound of the memory the vector rasters may keep; the least recently drawn go first.</summary>
+    /// <summary>
+    /// Upper bound of the memory the vector rasters and the copies made of them may keep; the least recently drawn
+    /// rasters go first.
+    /// </summary>
     public long MaxRasterBytes { get; set; } = 256L << 20;
 
-    /// <summary>Memory the vector rasters keep now.</summary>
+    /// <summary>Memory the vector rasters and their laid-out and tinted copies keep now.</summary>
     public long RasterBytes => bytes;
 
     /// <summary>Number of pictures being parsed or rastered in the background.</summary>
@@ -162,6 +165,7 @@ public sealed partial class PictureCache : IDisposable
             }
         }
         Trim();
+        TrimCopies();
         bool result = changed;
         changed = false;
         return result;
@@ -267,6 +271,11 @@ public sealed partial class PictureCache : IDisposable
             raster.Image.Dispose();
         }
         rasters.Clear();
+        foreach (var copy in copies.Values)
+        {
+            copy.Image.Dispose();
+        }
+        copies.Clear();
         while (finished.TryDequeue(out var done))
         {
             done.Image?.Dispose();

@@ -252,9 +252,10 @@ public sealed class SkiaPainter : IPainter, IDisposable
         {
             return;
         }
+        var colour = tint with { A = 255 };
         picture.Color = SKColors.White.WithAlpha(tint.A);
-        picture.ColorFilter = tint with { A = 255 } == Rgba.White ? null : Tint(tint with { A = 255 });
-        Pictures.Draw(Canvas, path, box.ToSkia(), picture, slices);
+        picture.ColorFilter = colour == Rgba.White ? null : Tint(colour);
+        Pictures.Draw(Canvas, path, box.ToSkia(), picture, slices, colour);
     }
 
     SKColorFilter Tint(Rgba colour)

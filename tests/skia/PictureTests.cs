@@ -124,6 +124,40 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(Rgba.Black, surface.PixelAt(5, 45));
     }
 
+    [Fact]
+    public void Stretched_and_tinted_pictures_are_copied_from_copies_that_show_the_same_and_go_when_unused()
+    {
+        var violet = new Rgba(255, 128, 255);
+        var slices = new NineSlice(10, 10, 10, 10);
+        Rgba[] Row() => [.. Enumerable.Range(0, 150).Select(x => surface.PixelAt(x, 40))];
+        // The first frame filters the tint; the second draws the copy it made.
+        Frame(p => p.Picture("framed.svg", new Box(0.3f, 0, 150, 80), violet, slices));
+        var filtered = Row();
+        long withCopies = pictures.RasterBytes;
+        Frame(p => p.Picture("framed.svg", new Box(0.3f, 0, 150, 80), violet, slices));
+        Assert.True(pictures.RasterBytes > withCopies, "a tint drawn again is copied once");
+        Assert.All(filtered.Zip(Row()), pair => Assert.InRange(Math.Abs(pair.First.G - pair.Second.G), 0, 1));
+        Assert.Equal(Blue, filtered[5]);
+        Assert.InRange(filtered[75].G, 127, 129);
+        // Another size is laid out again, with its borders where they belong.
+        Frame(p => p.Picture("framed.svg", new Box(0, 0, 100, 80), Rgba.White, slices));
+        Assert.Equal(Blue, surface.PixelAt(91, 40));
+        Assert.Equal(Rgba.White, surface.PixelAt(88, 40));
+        // A tint that changes every frame, as a fade does, is never copied.
+        long before = pictures.RasterBytes;
+        for (int i = 0; i < 10; i++)
+        {
+            Frame(p => p.Picture("framed.svg", new Box(0, 0, 100, 80), new Rgba(255, (byte)(100 + i), 0), slices));
+        }
+        Assert.Equal(before, pictures.RasterBytes);
+        // Copies not drawn for a couple of seconds are freed; the rasters they came from stay.
+        for (int i = 0; i < 130; i++)
+        {
+            Frame(_ => { });
+        }
+        Assert.InRange(pictures.RasterBytes, 1, 30L * 30 * 4);
+    }
+
     public void Dispose()
     {
         painter.Dispose();
