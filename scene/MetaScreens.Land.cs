@@ -37,7 +37,9 @@ public static partial class MetaScreens
         };
         var shop = Hidden(Shop(out var closeShop));
         var detail = Named("Owned", Theme.Secondary("보유 건물", UIRealEstateDetail.ShowDetail, 210));
-        var panel = new Entity("Panel") { new UIRect().Fill(), new Image { Colour = Theme.Felt } };
+        // It slides in and out whole, over the table, so the window copies it from a raster of it as it goes; held to
+        // its own rectangle, all of it lies under its felt, which hides the table there.
+        var panel = new Entity("Panel") { new UIRect().Fill(), new Image { Colour = Theme.Felt }, new Mask(), new SlidingGroup() };
         var animator = SlideAnimator();
         // The balance's text is its counter's to write, so the panel is not given it.
         land = new UILand

@@ -268,7 +268,8 @@ public sealed partial class PictureCache
         {
             return null;
         }
-        return new SKPointI((int)MathF.Round(device.Left), (int)MathF.Round(device.Top));
+        // Halves go up, not to even, so a picture lands on the same pixel of a sliding group's raster as of the window.
+        return new SKPointI((int)MathF.Floor(device.Left + 0.5f), (int)MathF.Floor(device.Top + 0.5f));
     }
 
     static void DrawVector(SKCanvas canvas, SKPicture picture, SKRect dest, SKPaint paint)

@@ -16,7 +16,21 @@ public sealed class SkiaPainter : IPainter, IDisposable
     readonly SKPaint layer = new();
     readonly Dictionary<Rgba, SKColorFilter> tints = [];
     readonly SKRegion region = new();
+    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest, SKMipmapMode.None);
+    readonly SKPaint copy = new() { IsAntialias = false };
+    readonly Dictionary<object, Layer> layers = new(ReferenceEqualityComparer.Instance);
     SKCanvas? canvas;
+    // The frame's own canvas while the drawing goes into a layer.
+    SKCanvas? outside;
+
+    /// <summary>A raster of a subtree, and the image of it that copies draw from, made again after each drawing into it.</summary>
+    sealed class Layer(SKSurface surface, int width, int height)
+    {
+        public SKSurface Surface { get; } = surface;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public SKImage? Image { get; set; }
+    }
 
     public SkiaPainter(FontLibrary fonts, PictureCache pictures)
     {
@@ -27,6 +41,9 @@ public sealed class SkiaPainter : IPainter, IDisposable
     public FontLibrary Fonts { get; }
     public PictureCache Pictures { get; }
     public Vector2 PixelSize { get; private set; }
+
+    /// <summary>Memory the rasters of sliding groups keep now.</summary>
+    public long LayerBytes => layers.Values.Sum(l => (long)l.Width * l.Height * 4);
 
     SKCanvas Canvas => canvas ?? throw new InvalidOperationException("The painter draws only between Begin and End.");
 
@@ -41,8 +58,93 @@ public sealed class SkiaPainter : IPainter, IDisposable
     /// <summary>Ends the frame, undoing any save the frame left open.</summary>
     public void End()
     {
+        EndLayer();
         canvas?.RestoreToCount(1);
         canvas = null;
+    }
+
+    public bool BeginLayer(object key, int width, int height, ReadOnlySpan<PixelRect> redraw)
+    {
+        if (outside is not null || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+        if (!layers.TryGetValue(key, out var kept) || kept.Width != width || kept.Height != height)
+        {
+            DropLayer(key);
+            var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (surface is null)
+            {
+                return false;
+            }
+            kept = new Layer(surface, width, height);
+            layers[key] = kept;
+        }
+        // Let go of the image first, so the drawing goes into the raster's own pixels instead of a copy of them.
+        kept.Image?.Dispose();
+        kept.Image = null;
+        outside = Canvas;
+        canvas = kept.Surface.Canvas;
+        canvas.RestoreToCount(1);
+        canvas.ResetMatrix();
+        canvas.Save();
+        if (!redraw.IsEmpty)
+        {
+            ClipPixels(redraw);
+        }
+        canvas.Clear(SKColors.Transparent);
+        return true;
+    }
+
+    public void EndLayer()
+    {
+        if (outside is null)
+        {
+            return;
+        }
+        canvas!.RestoreToCount(1);
+        canvas = outside;
+        outside = null;
+    }
+
+    public void DrawLayer(object key, int left, int top, PixelRect opaque)
+    {
+        if (!layers.TryGetValue(key, out var kept))
+        {
+            return;
+        }
+        kept.Image ??= kept.Surface.Snapshot();
+        var target = Canvas;
+        var m = target.TotalMatrix;
+        target.ResetMatrix();
+        var inside = new SKRect(left + opaque.Left, top + opaque.Top, left + opaque.Right, top + opaque.Bottom);
+        if (!opaque.IsEmpty)
+        {
+            // The opaque part is copied as it is, which is a plain copy of rows instead of a blend of each pixel.
+            target.Save();
+            target.ClipRect(inside, SKClipOperation.Intersect, false);
+            copy.BlendMode = SKBlendMode.Src;
+            target.DrawImage(kept.Image, left, top, Nearest, copy);
+            target.Restore();
+            target.Save();
+            target.ClipRect(inside, SKClipOperation.Difference, false);
+        }
+        copy.BlendMode = SKBlendMode.SrcOver;
+        target.DrawImage(kept.Image, left, top, Nearest, copy);
+        if (!opaque.IsEmpty)
+        {
+            target.Restore();
+        }
+        target.SetMatrix(m);
+    }
+
+    public void DropLayer(object key)
+    {
+        if (layers.Remove(key, out var kept))
+        {
+            kept.Image?.Dispose();
+            kept.Surface.Dispose();
+        }
     }
 
     public void Save() => Canvas.Save();
@@ -236,7 +338,14 @@ public sealed class SkiaPainter : IPainter, IDisposable
         outline.Dispose();
         picture.Dispose();
         layer.Dispose();
+        copy.Dispose();
         region.Dispose();
+        foreach (var kept in layers.Values)
+        {
+            kept.Image?.Dispose();
+            kept.Surface.Dispose();
+        }
+        layers.Clear();
         foreach (var filter in tints.Values)
         {
             filter.Dispose();

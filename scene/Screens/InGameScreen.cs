@@ -91,10 +91,12 @@ public static class InGameScreen
             m_arrSuperBetGauges = wins,
             m_arrSuperBetFails = fails,
         };
+        // It slides out whole as the land comes in, so the window copies it from a raster of it as it goes.
         var slide = new Entity("Slide")
         {
             new UIRect { SizeDelta = new Vector2(Stage.Width, HEADER_HEIGHT) },
             new Image { Picture = Art.Header, Slices = new NineSlice(40, 0, 40, 24) },
+            new SlidingGroup(),
             new Entity("Content")
             {
                 new UIRect().Fill(),

@@ -61,6 +61,33 @@ public interface IPainter : ITextMeasurer
         Clip(all.ToBox());
     }
 
+    /// <summary>
+    /// Sends the drawing that follows, until <see cref="EndLayer"/>, into a raster of this many pixels kept under the
+    /// key (made when there is none of that size), with no transform applied: only inside the redraw rectangles of
+    /// its pixels, cleared first, or all of it when none are given; the rest is kept. False, drawing nothing, when the
+    /// painter keeps no rasters or cannot make this one.
+    /// </summary>
+    bool BeginLayer(object key, int width, int height, ReadOnlySpan<PixelRect> redraw) => false;
+
+    /// <summary>Ends the drawing into a raster that <see cref="BeginLayer"/> began.</summary>
+    void EndLayer()
+    {
+    }
+
+    /// <summary>
+    /// Copies the raster kept under the key to the target at whole pixels, its top left at this pixel, within the
+    /// clip. Its pixels inside <paramref name="opaque"/> (in the raster's own pixels) are opaque and replace the
+    /// target's.
+    /// </summary>
+    void DrawLayer(object key, int left, int top, PixelRect opaque)
+    {
+    }
+
+    /// <summary>Frees the raster kept under the key, if there is one.</summary>
+    void DropLayer(object key)
+    {
+    }
+
     /// <summary>The picture's own size in its units, or zero when it does not load.</summary>
     Vector2 PictureSize(string path);
 

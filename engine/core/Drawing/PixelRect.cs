@@ -30,6 +30,8 @@ public readonly record struct PixelRect(int Left, int Top, int Right, int Bottom
         return r.IsEmpty ? default : r;
     }
 
+    public PixelRect Offset(int dx, int dy) => IsEmpty ? default : new(Left + dx, Top + dy, Right + dx, Bottom + dy);
+
     public bool Intersects(PixelRect o) => !IsEmpty && !o.IsEmpty && Left < o.Right && o.Left < Right && Top < o.Bottom && o.Top < Bottom;
 
     public bool Contains(PixelRect o) => !IsEmpty && o.Left >= Left && o.Top >= Top && o.Right <= Right && o.Bottom <= Bottom;

@@ -84,6 +84,16 @@ public sealed class Transform
         set => LocalRotation = FromEuler(value);
     }
 
+    /// <summary>The matrix from this entity's space to its parent's (row vectors: v * M).</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            Rect?.EnsureLayout();
+            return Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        }
+    }
+
     /// <summary>The matrix from this entity's space to the world (row vectors: v * M).</summary>
     public Matrix4x4 LocalToWorld
     {
@@ -92,8 +102,7 @@ public sealed class Transform
             Rect?.EnsureLayout();
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
+                var local = LocalMatrix;
                 world = Parent is { } p ? local * p.LocalToWorld : local;
                 worldDirty = false;
             }

@@ -42,13 +42,20 @@ sealed class FrameRecord : IPainter
         public int TextLength;
     }
 
-    /// <summary>One graphic's drawing: its calls, its bounds and opaque area in pixels (empty when none), its hash.</summary>
+    /// <summary>
+    /// One graphic's drawing: its calls, its bounds and opaque area in pixels (empty when none), its hash. In a
+    /// sliding group, also the same in the group's own pixels, whatever lies outside the window, and a hash of its
+    /// drawing there, which holds while the group moves.
+    /// </summary>
     internal struct Item
     {
         public Graphic Graphic;
         public PixelRect Bounds;
         public PixelRect Cover;
         public int Hash;
+        public PixelRect Local;
+        public PixelRect LocalCover;
+        public int Shape;
     }
 
     // Antialiased edges, round joins and hinting reach a little past the shapes' own outlines.
@@ -58,7 +65,7 @@ sealed class FrameRecord : IPainter
     readonly List<Command> commands = new(4096);
     readonly List<Item> items = new(1024);
     readonly List<char> text = new(8192);
-    readonly Stack<(Matrix3x2 Matrix, Box Clip, bool ClipExact, float Opacity)> saved = new();
+    readonly Stack<(Matrix3x2 Matrix, Box Clip, bool ClipExact, float Opacity, Matrix3x2 Local, Box LocalClip)> saved = new();
     IPainter target = null!;
     Matrix3x2 matrix;
     Box clip;
@@ -68,6 +75,18 @@ sealed class FrameRecord : IPainter
     HashCode hash;
     PixelRect bounds;
     PixelRect cover;
+    // Inside a sliding group: the transform and clip from the group's own pixels, its first item, and the hash of
+    // where it stands in the window.
+    bool grouped;
+    Matrix3x2 local;
+    Box localClip;
+    int groupStart;
+    int groupPlace;
+    PixelRect localBounds;
+    PixelRect localCover;
+
+    // A group's own clip reaches far past any window, so what lies outside the window keeps its bounds.
+    static readonly Box Far = new(-(1 << 20), -(1 << 20), 1 << 21, 1 << 21);
 
     public Vector2 PixelSize { get; private set; }
 
@@ -89,6 +108,9 @@ sealed class FrameRecord : IPainter
         clipExact = true;
         opacity = 1;
         item = -1;
+        grouped = false;
+        local = Matrix3x2.Identity;
+        localClip = Far;
     }
 
     /// <summary>The calls that follow are this graphic's, until <see cref="EndItem"/>.</summary>
@@ -98,11 +120,13 @@ sealed class FrameRecord : IPainter
         items.Add(new Item { Graphic = graphic });
         hash = default;
         // A graphic that now draws after another one than before may be over or under what it was not.
-        hash.Add(item > 0 ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(items[item - 1].Graphic) : 0);
-        hash.Add(matrix);
-        hash.Add(clip);
+        hash.Add(item > (grouped ? groupStart : 0) ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(items[item - 1].Graphic) : 0);
+        hash.Add(grouped ? local : matrix);
+        hash.Add(grouped ? localClip : clip);
         bounds = default;
         cover = default;
+        localBounds = default;
+        localCover = default;
     }
 
     public void EndItem()
@@ -110,10 +134,33 @@ sealed class FrameRecord : IPainter
         var done = items[item];
         done.Bounds = bounds;
         done.Cover = cover;
-        done.Hash = hash.ToHashCode();
+        done.Shape = hash.ToHashCode();
+        done.Hash = done.Shape;
+        if (grouped)
+        {
+            done.Local = localBounds;
+            done.LocalCover = localCover;
+            int before = item > 0 ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(items[item - 1].Graphic) : 0;
+            done.Hash = HashCode.Combine(done.Shape, groupPlace, before);
+        }
         items[item] = done;
         item = -1;
     }
+
+    /// <summary>
+    /// The calls that follow, until <see cref="EndGroup"/>, draw a sliding group: each item keeps its place and hash
+    /// in the group's own pixels, which start where the transform now stands.
+    /// </summary>
+    public void BeginGroup()
+    {
+        grouped = true;
+        local = Matrix3x2.Identity;
+        localClip = Far;
+        groupStart = items.Count;
+        groupPlace = HashCode.Combine(matrix, clip);
+    }
+
+    public void EndGroup() => grouped = false;
 
     public void End() => target = null!;
 
@@ -121,15 +168,15 @@ sealed class FrameRecord : IPainter
     public ReadOnlySpan<char> TextOf(in Command c) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(text).Slice(c.TextStart, c.TextLength);
 
     /// <summary>
-    /// Plays the calls back on a painter, leaving out the primitives of the graphics that are not wanted, and each
-    /// wanted graphic's pixels that opaque ones drawn after it cover.
+    /// Plays a run of the calls back on a painter, leaving out the primitives of the graphics that are not wanted,
+    /// and each wanted graphic's pixels that opaque ones drawn after it cover.
     /// </summary>
-    public void Replay(IPainter painter, ReadOnlySpan<bool> wanted, ReadOnlySpan<(PixelRect A, PixelRect B)> covered)
+    public void Replay(IPainter painter, ReadOnlySpan<bool> wanted, ReadOnlySpan<(PixelRect A, PixelRect B)> covered, int from, int to)
     {
         var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
         int current = -1;
         bool open = false;
-        for (int i = 0; i < all.Length; i++)
+        for (int i = from; i < to; i++)
         {
             ref readonly var c = ref all[i];
             if (c.Item != current)
@@ -195,20 +242,34 @@ sealed class FrameRecord : IPainter
         }
     }
 
-    /// <summary>Adds a box of current units, grown by a margin in them, to the item's pixels.</summary>
-    void Touch(Box local, float grow)
+    /// <summary>
+    /// Adds a box of current units, grown by a margin in them, to the item's pixels; a square box that lands on whole
+    /// pixels paints none past them, so it is taken as it is.
+    /// </summary>
+    void Touch(Box box, float grow, bool square = false)
     {
         if (item < 0)
         {
             return;
         }
-        var device = Device(new Box(local.X - grow, local.Y - grow, local.Width + 2 * grow, local.Height + 2 * grow));
-        device = new Box(device.X - Margin, device.Y - Margin, device.Width + 2 * Margin, device.Height + 2 * Margin).Intersect(clip);
-        bounds = bounds.Union(PixelRect.Outside(device));
+        var grown = new Box(box.X - grow, box.Y - grow, box.Width + 2 * grow, box.Height + 2 * grow);
+        var device = Device(grown, matrix);
+        float margin = square && AxisAligned && Whole(device) ? 0 : Margin;
+        bounds = bounds.Union(PixelRect.Outside(Widen(device, margin).Intersect(clip)));
+        if (grouped)
+        {
+            localBounds = localBounds.Union(PixelRect.Outside(Widen(Device(grown, local), margin).Intersect(localClip)));
+        }
     }
 
-    /// <summary>The pixel-aligned bounds of a box of current units.</summary>
-    Box Device(Box b)
+    static Box Widen(Box device, float margin) => new(device.X - margin, device.Y - margin, device.Width + 2 * margin, device.Height + 2 * margin);
+
+    static bool Whole(Box device) => PixelRect.Inside(device) == PixelRect.Outside(new Box(device.X + 0.01f, device.Y + 0.01f, device.Width - 0.02f, device.Height - 0.02f));
+
+    Box Device(Box b) => Device(b, matrix);
+
+    /// <summary>The pixel-aligned bounds of a box of current units under a transform.</summary>
+    static Box Device(Box b, in Matrix3x2 matrix)
     {
         var p0 = Vector2.Transform(new Vector2(b.X, b.Y), matrix);
         var p1 = Vector2.Transform(new Vector2(b.Right, b.Y), matrix);
@@ -221,27 +282,37 @@ sealed class FrameRecord : IPainter
 
     bool AxisAligned => matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 > 0 && matrix.M22 > 0;
 
-    /// <summary>Marks the whole pixels inside a box of current units as painted opaque, where that can be told.</summary>
-    void Opaque(Box local) => OpaqueDevice(Device(local));
-
-    /// <summary>Marks the whole pixels inside a box of the target's pixels as painted opaque, where that can be told.</summary>
-    void OpaqueDevice(Box device)
+    /// <summary>
+    /// Marks the whole pixels inside a box of current units, less an inset in pixels, as painted opaque, where that
+    /// can be told.
+    /// </summary>
+    void Opaque(Box box, float inset = 0)
     {
-        if (item < 0 || !clipExact || opacity < 1 || !AxisAligned || device.Width <= 0 || device.Height <= 0)
+        if (item < 0 || !clipExact || opacity < 1 || !AxisAligned)
         {
             return;
         }
-        var inside = PixelRect.Inside(device.Intersect(clip));
-        if (inside.Area > cover.Area)
+        cover = Larger(cover, Device(box, matrix).Inset(inset), clip);
+        if (grouped)
         {
-            cover = inside;
+            localCover = Larger(localCover, Device(box, local).Inset(inset), localClip);
         }
+    }
+
+    static PixelRect Larger(PixelRect kept, Box device, Box within)
+    {
+        if (device.Width <= 0 || device.Height <= 0)
+        {
+            return kept;
+        }
+        var inside = PixelRect.Inside(device.Intersect(within));
+        return inside.Area > kept.Area ? inside : kept;
     }
 
     public void Save()
     {
         Add(new Command { Op = Op.Save });
-        saved.Push((matrix, clip, clipExact, opacity));
+        saved.Push((matrix, clip, clipExact, opacity, local, localClip));
     }
 
     public void Restore()
@@ -249,7 +320,7 @@ sealed class FrameRecord : IPainter
         Add(new Command { Op = Op.Restore });
         if (saved.Count > 0)
         {
-            (matrix, clip, clipExact, opacity) = saved.Pop();
+            (matrix, clip, clipExact, opacity, local, localClip) = saved.Pop();
         }
     }
 
@@ -257,6 +328,7 @@ sealed class FrameRecord : IPainter
     {
         Add(new Command { Op = Op.Transform, Matrix = m });
         matrix = m * matrix;
+        local = m * local;
     }
 
     public void Clip(Box box)
@@ -264,12 +336,13 @@ sealed class FrameRecord : IPainter
         Add(new Command { Op = Op.Clip, Box = box });
         clipExact &= AxisAligned;
         clip = clip.Intersect(Device(box));
+        localClip = localClip.Intersect(Device(box, local));
     }
 
     public void SaveLayer(float layerOpacity)
     {
         Add(new Command { Op = Op.SaveLayer, A = layerOpacity });
-        saved.Push((matrix, clip, clipExact, opacity));
+        saved.Push((matrix, clip, clipExact, opacity, local, localClip));
         opacity *= layerOpacity;
     }
 
@@ -279,13 +352,14 @@ sealed class FrameRecord : IPainter
         if (item >= 0)
         {
             bounds = bounds.Union(PixelRect.Outside(clip));
+            localBounds = localBounds.Union(PixelRect.Outside(localClip));
         }
     }
 
     public void FillRect(Box box, Rgba colour, float cornerRadius = 0)
     {
         Add(new Command { Op = Op.FillRect, Box = box, Colour = colour, A = cornerRadius });
-        Touch(box, 0);
+        Touch(box, 0, square: cornerRadius <= 0);
         if (colour.A == 255 && cornerRadius <= 0)
         {
             Opaque(box);
@@ -332,9 +406,9 @@ sealed class FrameRecord : IPainter
         {
             hash.Add(version);
         }
-        if (inset >= 0 && tint.A == 255 && slices is null && AxisAligned)
+        if (inset >= 0 && tint.A == 255 && slices is null)
         {
-            OpaqueDevice(new Box(device.X + inset, device.Y + inset, device.Width - 2 * inset, device.Height - 2 * inset));
+            Opaque(box, inset);
         }
     }
 

@@ -2,6 +2,6 @@ namespace Tarvik.Engine;
 
 /// <summary>
 /// What a render drew: the share of the target's pixels it drew again, the graphics in the frame, those it drew,
-/// and the rectangles it kept to.
+/// the rectangles it kept to, and the sliding groups it copied from their rasters.
 /// </summary>
-public readonly record struct RenderStats(float RedrawnShare, int Graphics, int GraphicsDrawn, int Rectangles);
+public readonly record struct RenderStats(float RedrawnShare, int Graphics, int GraphicsDrawn, int Rectangles, int Rasters = 0);

@@ -23,7 +23,7 @@ public sealed class PartialFrameTests
             using var painter = new SkiaPainter(fonts, host.Pictures);
             var uncovered = new UncoveredPainter(painter);
             var faults = new List<string>();
-            int partial = 0;
+            int partial = 0, copied = 0;
             void Frames(string phase, int count, Action? act = null)
             {
                 for (int i = 0; i < count && faults.Count < 5; i++)
@@ -35,6 +35,7 @@ public sealed class PartialFrameTests
                     host.Render();
                     bool drew = host.RenderChanges(parts);
                     partial += drew && Runtime.LastRender.RedrawnShare < 1 ? 1 : 0;
+                    copied += drew && Runtime.LastRender.Rasters > 0 ? 1 : 0;
                     var whole = host.Render();
                     if (Differences(parts, whole) is { } difference)
                     {
@@ -86,12 +87,15 @@ public sealed class PartialFrameTests
             Assert.True(ScreenReader.Reaches(land), "the land's button is covered");
             host.Click(land);
             Frames("town", 120);
-            return $"{partial}|{string.Join("; ", faults)}";
+            return $"{partial}|{copied}|{string.Join("; ", faults)}";
         }, width: 405, height: 720);
-        var (partialFrames, faults) = (int.Parse(report[..report.IndexOf('|')]), report[(report.IndexOf('|') + 1)..]);
+        var parts = report.Split('|', 3);
+        var (partialFrames, copiedFrames, faults) = (int.Parse(parts[0]), int.Parse(parts[1]), parts[2]);
         Assert.Equal("", faults);
         // Most of these frames change a small part of the window; were they all drawn whole, nothing was tested.
         Assert.True(partialFrames > 300, $"only {partialFrames} frames were drawn in parts");
+        // The land and the board's header slide, copied from their rasters, so the comparison holds those too.
+        Assert.True(copiedFrames > 10, $"only {copiedFrames} frames copied a sliding group from its raster");
     }
 
     /// <summary>Where two pictures differ by more than rounding, or null when they do not.</summary>
