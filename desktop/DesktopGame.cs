@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using SkiaSharp;
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
 using static SDL.SDL3;
@@ -27,6 +28,7 @@ sealed unsafe partial class DesktopGame : IDisposable
     bool minimised;
     bool resized = true;
     bool servicesStarted;
+    bool shown;
     int vSync = -1;
     // When the picture last changed, on the loop's clock: a screen still for a while runs its frames less often.
     double lastDrawn;
@@ -75,33 +77,31 @@ sealed unsafe partial class DesktopGame : IDisposable
             $"Brelmont is already running on this computer (it uses {saveFolder}); this copy leaves.", expected: true));
         var settings = BuildSettings.Load(Path.Combine(dataFolder, BuildSettings.FileName));
         var fonts = Own(FontLibrary.Load(dataFolder));
-        var pictures = Own(new PictureCache(dataFolder, log.Warning));
-        painter = Own(new SkiaPainter(fonts, pictures));
-        // The pictures are read in the background while the window opens and the scene is built, the play
-        // menu's first so its first frame finds them ready.
-        pictures.Prewarm(Art.PlayMenu);
-        pictures.PrewarmFolder("");
-
-        // A termination signal asks for the same clean quit as closing the window.
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
-        {
-            Own(PosixSignalRegistration.Create(signal, context =>
-            {
-                context.Cancel = true;
-                signalled = true;
-            }));
-        }
-
-        // The scene is built on a worker while the window and the sound open: each waits on the system or the
-        // compiler, and neither needs the other until the first frame.
+        // The scene is built on a worker from here on, while the pictures are read and the window and the sound
+        // open: each waits on the system or the compiler, and neither needs the other until the first frame.
         var booting = Task.Run(() => Boot(settings, fonts));
         try
         {
+            var pictures = Own(new PictureCache(dataFolder, log.Warning));
+            painter = Own(new SkiaPainter(fonts, pictures));
+            // The pictures are read in the background, the play menu's first so its first frame finds them ready.
+            pictures.Prewarm(Art.PlayMenu);
+            pictures.PrewarmFolder("");
+
+            // A termination signal asks for the same clean quit as closing the window.
+            foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+            {
+                Own(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    signalled = true;
+                }));
+            }
             OpenWindow();
         }
         catch
         {
-            // The worker must be done before the owned parts it uses are disposed; the window's fault is the one to tell.
+            // The worker must be done before the owned parts it uses are disposed; this fault is the one to tell.
             try
             {
                 booting.GetAwaiter().GetResult();
@@ -204,8 +204,13 @@ sealed unsafe partial class DesktopGame : IDisposable
             Runtime.MarkChanged();
         }
         bool force = resized;
-        var canvas = window.BeginFrame();
         var (w, h) = window.PixelSize;
+        if (!shown)
+        {
+            shown = true;
+            RasterAhead(w, h);
+        }
+        var canvas = window.BeginFrame();
         painter.Begin(canvas, new Vector2(w, h));
         bool drew;
         try
@@ -231,6 +236,35 @@ sealed unsafe partial class DesktopGame : IDisposable
             resized = false;
         }
         return drew;
+    }
+
+    /// <summary>
+    /// Rasters every picture of the first frame at its size before it is drawn, so the first picture the player
+    /// sees is the whole screen, sharp, rather than one drawn from stand-ins and sharpened a frame at a time.
+    /// </summary>
+    void RasterAhead(int width, int height)
+    {
+        try
+        {
+            painter.Pictures.RasterAhead(() =>
+            {
+                using var nothing = new SKNoDrawCanvas(width, height);
+                painter.Begin(nothing, new Vector2(width, height));
+                try
+                {
+                    Runtime.Render(painter, force: true);
+                }
+                finally
+                {
+                    painter.End();
+                }
+            });
+        }
+        catch (Exception e)
+        {
+            // The frame then draws what is missing from the vectors, as any later one would.
+            Runtime.Report(e);
+        }
     }
 
     /// <summary>The services answer what they owe and write the frame's preferences; a failure there is logged, and the game goes on.</summary>
@@ -295,6 +329,7 @@ sealed unsafe partial class DesktopGame : IDisposable
     {
         var (w, h) = window.PixelSize;
         Runtime.Resize(new Vector2(w, h), window.Density);
+        painter.Pictures.Resized();
         resized = true;
     }
 

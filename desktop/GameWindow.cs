@@ -38,9 +38,13 @@ sealed unsafe partial class GameWindow : IDisposable
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
-        var window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        SDL_Window* window = null;
         IPresenter? presenter = null;
-        if (window is not null)
+        if (X11Gl.SoftwareOnly() is { } software)
+        {
+            warn($"Drawing on the CPU: {software}.");
+        }
+        else if ((window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL)) is not null)
         {
             presenter = GlPresenter.TryCreate(window, out string? problem);
             if (presenter is null)

@@ -5,6 +5,7 @@ static class Program
 {
     static int Main()
     {
+        Malloc.KeepLargeBlocksApart();
         string saveFolder = Path.Combine(
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
             "Brelmont");

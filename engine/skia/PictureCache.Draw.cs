@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tarvik.Engine.Skia;
@@ -7,6 +8,8 @@ public sealed partial class PictureCache
     const int MaxSide = 4096;
     // The longest side of the raster a prewarmed vector is drawn from until its own size is made.
     const float StandInSide = 128;
+    // The pixels of a band of a raster drawn on a core of its own.
+    const int BandPixels = 1 << 18;
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
@@ -65,6 +68,14 @@ public sealed partial class PictureCache
             return true;
         }
         var key = new RasterKey(path, RasterSide(dest.Width * sx), RasterSide(dest.Height * sy));
+        if (wanted is not null)
+        {
+            if (!rasters.ContainsKey(key))
+            {
+                wanted.Add(key);
+            }
+            return true;
+        }
         if (Find(source, key) is { } image)
         {
             // Mipmaps only pay where a raster is shrunk a lot; made for the first draw of a stand-in, they cost
@@ -278,6 +289,11 @@ public sealed partial class PictureCache
     {
         if (rasters.TryGetValue(key, out var raster))
         {
+            // Drawn at its own size since the window last changed, it is no old size.
+            if (oldSizes.Count > 0)
+            {
+                oldSizes.Remove(key);
+            }
             return Touch(raster);
         }
         Queue(source.Path, key);
@@ -347,22 +363,44 @@ public sealed partial class PictureCache
     }
 
     /// <summary>The raster of a picture at a size, and how far in from its edges it is opaque.</summary>
-    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
+    static unsafe (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
     {
         var cull = picture.CullRect;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / cull.Width, height / cull.Height);
-        canvas.Translate(-cull.Left, -cull.Top);
-        canvas.DrawPicture(picture);
-        var drawn = surface.Snapshot();
-        if (Marked(drawn) is { } opaque)
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // Zeroed memory is transparent already, and the system hands a large block back when the raster goes.
+        nint pixels = (nint)NativeMemory.AllocZeroed((nuint)info.BytesSize64);
+        try
         {
-            drawn.Dispose();
-            return (opaque, 0);
+            // A large raster is drawn in bands at once, one a core: the window's backdrop would take the
+            // first frame a fifth of a second on one.
+            int bands = Math.Clamp(width * height / BandPixels, 1, Math.Min(Environment.ProcessorCount, Math.Max(1, height / 32)));
+            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band =>
+            {
+                int top = height * band / bands, bottom = height * (band + 1) / bands;
+                using var surface = SKSurface.Create(info.WithSize(width, bottom - top), pixels + (nint)top * info.RowBytes, info.RowBytes);
+                var canvas = surface.Canvas;
+                canvas.Translate(0, -top);
+                canvas.Scale(width / cull.Width, height / cull.Height);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            });
+            using var drawn = new SKPixmap(info, pixels, info.RowBytes);
+            bool opaque = OpaqueWithin(drawn, 0) == true;
+            // A raster without transparency is marked opaque, so drawing it copies instead of blending.
+            using var kept = new SKPixmap(opaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, pixels, info.RowBytes);
+            var image = SKImage.FromPixels(kept, static (memory, _) => NativeMemory.Free((void*)memory), null)
+                ?? throw new InvalidOperationException($"A {width}x{height} raster could not be kept.");
+            pixels = 0;
+            return (image, opaque ? 0 : measureInset ? OpaqueInset(image) : -1);
         }
-        return (drawn, measureInset ? OpaqueInset(drawn) : -1);
+        finally
+        {
+            if (pixels != 0)
+            {
+                NativeMemory.Free((void*)pixels);
+            }
+        }
     }
 
     /// <summary>
@@ -441,6 +479,7 @@ public sealed partial class PictureCache
 
     void Store(RasterKey key, SKImage image, float inset)
     {
+        DropOldSizes(key.Path);
         versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
         rasters[key] = new Raster(image, inset, frame);
         bytes += (long)image.Width * image.Height * 4;
@@ -462,6 +501,7 @@ public sealed partial class PictureCache
             }
             var raster = rasters[key];
             rasters.Remove(key);
+            oldSizes.Remove(key);
             versions[key.Path] = versions.GetValueOrDefault(key.Path) + 1;
             bytes -= raster.Bytes;
             raster.Image.Dispose();

@@ -21,6 +21,8 @@ public sealed partial class PictureCache : IDisposable
     readonly Dictionary<string, int> versions = new(StringComparer.Ordinal);
     readonly HashSet<string> working = new(StringComparer.Ordinal);
     readonly HashSet<string> prewarmed = new(StringComparer.Ordinal);
+    // Rasters made for the window's size before it last changed and not drawn at their own size since.
+    readonly HashSet<RasterKey> oldSizes = [];
     readonly ConcurrentQueue<Lazy<PictureSource>> prewarms = new();
     int running;
     int prewarming;
@@ -154,7 +156,8 @@ public sealed partial class PictureCache : IDisposable
             {
                 working.Remove(done.Key.Path);
             }
-            if (done.Image is not null && !rasters.ContainsKey(done.Key))
+            // A stand-in is no use to a picture that already has a raster of its own.
+            if (done.Image is not null && !rasters.ContainsKey(done.Key) && !(done.StandIn && rasters.Keys.Any(k => k.Path == done.Key.Path)))
             {
                 Store(done.Key, done.Image, done.Inset);
                 changed = true;
@@ -169,6 +172,38 @@ public sealed partial class PictureCache : IDisposable
         bool result = changed;
         changed = false;
         return result;
+    }
+
+    /// <summary>
+    /// The window changed its size, so most pictures are drawn at new sizes. Each raster made before goes once a
+    /// raster of the same picture at its new size arrives, unless it was drawn at its own size since: kept, the
+    /// rasters of the window's opening size would stay beside those of every size it was given after.
+    /// </summary>
+    public void Resized()
+    {
+        oldSizes.Clear();
+        oldSizes.UnionWith(rasters.Keys);
+    }
+
+    void DropOldSizes(string path)
+    {
+        if (oldSizes.Count == 0)
+        {
+            return;
+        }
+        oldSizes.RemoveWhere(key =>
+        {
+            if (key.Path != path)
+            {
+                return false;
+            }
+            if (rasters.Remove(key, out var raster))
+            {
+                bytes -= raster.Bytes;
+                raster.Image.Dispose();
+            }
+            return true;
+        });
     }
 
     /// <summary>The picture's own size in its units, or zero when it does not load (which is logged once).</summary>

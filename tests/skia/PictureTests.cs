@@ -11,7 +11,15 @@ public sealed class PictureTests : IDisposable
     readonly SkiaPainter painter;
     readonly RasterSurface surface = new(400, 200);
     readonly TempFolder data = TestData.FolderWith(("framed.svg", TestData.FramedSquare), ("red.svg", TestData.RedSquare),
-        ("broken.svg", "<svg"));
+        ("broken.svg", "<svg"), ("disc.svg", Disc));
+
+    // Round edges and a gradient across the whole height, so a seam between bands would show.
+    const string Disc = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 60">
+          <defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#f00"/><stop offset="1" stop-color="#00f"/></linearGradient></defs>
+          <ellipse cx="50" cy="30" rx="47" ry="29" fill="url(#g)"/>
+        </svg>
+        """;
 
     public PictureTests()
     {
@@ -80,6 +88,78 @@ public sealed class PictureTests : IDisposable
         Assert.Equal((90L * 90 + 80 * 80) * 4, pictures.RasterBytes);
         Frame(p => p.Picture("red.svg", new Box(0, 0, 80, 80), Rgba.White));
         Assert.Equal(0, pictures.Working);
+    }
+
+    [Fact]
+    public void A_pass_rastered_ahead_leaves_every_vector_ready_at_its_own_size()
+    {
+        pictures.RasterAhead(() => Frame(p =>
+        {
+            p.Picture("red.svg", new Box(0, 0, 40, 40), Rgba.White);
+            p.Transform(Matrix3x2.CreateScale(2));
+            p.Picture("framed.svg", new Box(50, 0, 30, 30), Rgba.White);
+        }));
+        Assert.Equal((40L * 40 + 60 * 60) * 4, pictures.RasterBytes);
+        Assert.Equal(Rgba.Black, surface.PixelAt(20, 20));
+        Frame(p => p.Picture("red.svg", new Box(0, 0, 40, 40), Rgba.White));
+        Assert.Equal(0, pictures.Working);
+        Assert.Equal(Red, surface.PixelAt(20, 20));
+    }
+
+    [Fact]
+    public void A_large_raster_drawn_in_bands_matches_the_vector_drawn_whole()
+    {
+        const int Width = 1000, Height = 600;
+        pictures.Prewarm("disc.svg", new Vector2(Width, Height));
+        Assert.True(SpinWait.SpinUntil(() => pictures.Working == 0, Patience.Span));
+        pictures.BeginFrame();
+        Assert.Equal((long)Width * Height * 4, pictures.RasterBytes);
+        using var banded = new RasterSurface(Width, Height);
+        using var whole = new RasterSurface(Width, Height);
+        painter.Begin(banded.Canvas, banded.PixelSize);
+        painter.Picture("disc.svg", new Box(0, 0, Width, Height), Rgba.White);
+        painter.End();
+        using var svg = new Svg.Skia.SKSvg();
+        using var picture = svg.Load(data.File("disc.svg"))!;
+        whole.Canvas.Scale(Width / picture.CullRect.Width, Height / picture.CullRect.Height);
+        whole.Canvas.DrawPicture(picture);
+        int worst = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x += 7)
+            {
+                Rgba a = banded.PixelAt(x, y), b = whole.PixelAt(x, y);
+                worst = Math.Max(worst, new[] { a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A }.Max(Math.Abs));
+            }
+        }
+        Assert.True(worst <= 1, $"the banded raster differs from the whole drawing by {worst} in a channel");
+    }
+
+    [Fact]
+    public void Rasters_of_the_size_before_a_resize_go_once_their_new_size_arrives_unless_still_drawn()
+    {
+        void Settle()
+        {
+            Assert.True(SpinWait.SpinUntil(() => pictures.Working == 0, Patience.Span));
+            pictures.BeginFrame();
+        }
+        Frame(p =>
+        {
+            p.Picture("red.svg", new Box(0, 0, 100, 100), Rgba.White);
+            p.Picture("framed.svg", new Box(100, 0, 60, 60), Rgba.White);
+        });
+        Settle();
+        pictures.Resized();
+        // The one picture changes its size with the window; the other keeps it.
+        Frame(p =>
+        {
+            p.Picture("red.svg", new Box(0, 0, 50, 50), Rgba.White);
+            p.Picture("framed.svg", new Box(100, 0, 60, 60), Rgba.White);
+        });
+        Settle();
+        Assert.Equal((50L * 50 + 60 * 60) * 4, pictures.RasterBytes);
+        Frame(p => p.Picture("red.svg", new Box(0, 0, 50, 50), Rgba.White));
+        Assert.Equal(Red, surface.PixelAt(25, 25));
     }
 
     [Fact]
