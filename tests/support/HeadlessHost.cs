@@ -26,10 +26,7 @@ public sealed partial class HeadlessHost : IDisposable
     {
         host = new OffscreenHost(options);
         // The platform's services run on the save folder as in the window, so a second run is a real restart.
-        PlatformServices.Log = serviceLog.Add;
-        PlatformServices.Start(options.SaveFolder,
-            BuildSettings.Load(Path.Combine(options.ContentFolder, BuildSettings.FileName)), clock: host.Wall);
-        host.FrameEnded += PlatformServices.EndFrame;
+        OffscreenServices.Start(host, serviceLog.Add);
         host.Quitted += PlatformServices.Stop;
     }
 

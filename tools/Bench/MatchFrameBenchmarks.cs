@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
+using Tarvik.Testing;
 
 namespace Brelmont.Tools;
 
@@ -158,9 +159,7 @@ public class MatchFrameBenchmarks
         }
         var folder = Path.Combine(Path.GetTempPath(), "brelmont-bench-" + Guid.NewGuid().ToString("N"));
         s_host = new OffscreenHost(new OffscreenOptions { SaveFolder = folder });
-        PlatformServices.Log = _ => { };
-        PlatformServices.Start(folder, BuildSettings.Load(Path.Combine(s_host.Options.ContentFolder, BuildSettings.FileName)), clock: s_host.Wall);
-        s_host.FrameEnded += PlatformServices.EndFrame;
+        OffscreenServices.Start(s_host);
         s_fonts = FontLibrary.Load(s_host.Options.ContentFolder);
         s_surface = new RasterSurface(720, 1280);
         s_painter = new SkiaPainter(s_fonts, s_host.Pictures);

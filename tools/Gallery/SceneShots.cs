@@ -1,5 +1,6 @@
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
+using Tarvik.Testing;
 
 namespace Brelmont.Tools;
 
@@ -330,10 +331,7 @@ static partial class SceneShots
         try
         {
             using var host = new OffscreenHost(new OffscreenOptions { SaveFolder = save, ScreenSize = new Vector2(width, height) });
-            PlatformServices.Log = _ => { };
-            PlatformServices.Start(save, BuildSettings.Load(System.IO.Path.Combine(host.Options.ContentFolder, BuildSettings.FileName)),
-                clock: host.Wall);
-            host.FrameEnded += PlatformServices.EndFrame;
+            OffscreenServices.Start(host);
             Scenes.Register();
             Scene.Load(shot.Scene);
             host.Step(2);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
+using Tarvik.Testing;
 
 namespace Brelmont.Tools;
 
@@ -76,8 +77,7 @@ static class InspectCommand
     static string Read(string folder, List<string> faults)
     {
         using var host = new OffscreenHost(new OffscreenOptions { SaveFolder = folder });
-        PlatformServices.Log = message => faults.Add(message.Replace('\n', ' '));
-        PlatformServices.Start(folder, BuildSettings.Load(Path.Combine(host.Options.ContentFolder, BuildSettings.FileName)), clock: host.Wall);
+        OffscreenServices.Start(host, message => faults.Add(message.Replace('\n', ' ')));
         try
         {
             BuildingData.LoadBuildingData(Resources.ReadText(Tables.BUILDINGS));

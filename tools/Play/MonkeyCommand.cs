@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
+using Tarvik.Testing;
 
 namespace Brelmont.Tools;
 
@@ -35,9 +36,7 @@ static class MonkeyCommand
         try
         {
             using var host = new OffscreenHost(new OffscreenOptions { SaveFolder = folder, Seed = seed });
-            PlatformServices.Log = _ => { };
-            PlatformServices.Start(folder, BuildSettings.Load(Path.Combine(host.Options.ContentFolder, BuildSettings.FileName)), clock: host.Wall);
-            host.FrameEnded += PlatformServices.EndFrame;
+            OffscreenServices.Start(host);
             Scenes.Register();
             Scene.Load(Scenes.Main);
             host.Step(2);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
+using Tarvik.Testing;
 
 namespace Brelmont.Tools;
 
@@ -48,9 +49,7 @@ static class SimulateCommand
         string folder = Path.Combine(Path.GetTempPath(), "brelmont-simulate-" + Guid.NewGuid().ToString("N"));
         using var trace = tracePath is null ? null : new StreamWriter(tracePath) { NewLine = "\n" };
         using var host = new OffscreenHost(new OffscreenOptions { SaveFolder = folder, Seed = seed });
-        PlatformServices.Log = _ => { };
-        PlatformServices.Start(folder, BuildSettings.Load(Path.Combine(host.Options.ContentFolder, BuildSettings.FileName)), clock: host.Wall);
-        host.FrameEnded += PlatformServices.EndFrame;
+        OffscreenServices.Start(host);
         var simulation = new Simulation(() => host.Step(), seed, trace, allAuto);
         var clock = Stopwatch.StartNew();
         try

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
+using Tarvik.Testing;
 
 namespace Brelmont.Tools;
 
@@ -24,9 +25,7 @@ static class TortureSession
     public static string[] Run(string folder, string play)
     {
         using var host = new OffscreenHost(new OffscreenOptions { SaveFolder = folder });
-        PlatformServices.Log = _ => { };
-        PlatformServices.Start(folder, BuildSettings.Load(Path.Combine(host.Options.ContentFolder, BuildSettings.FileName)), clock: host.Wall);
-        host.FrameEnded += PlatformServices.EndFrame;
+        OffscreenServices.Start(host);
         var said = new List<string>();
         CommonUI.onShowYesNo.Add((title, _, yes, _) =>
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Tarvik.Engine.Skia;
 using Tarvik.Platform;
+using Tarvik.Testing;
 
 namespace Brelmont.Tools;
 
@@ -59,9 +60,7 @@ static class WindowScript
         try
         {
             using var host = new OffscreenHost(new OffscreenOptions { SaveFolder = save, ScreenSize = new Vector2(width, height) });
-            PlatformServices.Log = _ => { };
-            PlatformServices.Start(save, BuildSettings.Load(Path.Combine(host.Options.ContentFolder, BuildSettings.FileName)), clock: host.Wall);
-            host.FrameEnded += PlatformServices.EndFrame;
+            OffscreenServices.Start(host);
             Scenes.Register();
             Scene.Load(Scenes.Main);
             host.Step(2);
