@@ -102,13 +102,32 @@ public sealed partial class PictureCache : IDisposable
     {
         while (!disposed && prewarms.TryDequeue(out var lazy))
         {
-            if (lazy.Value is { Vector: { } vector, Size: var size, Path: var path })
-            {
-                float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
-                var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
-                var (image, inset) = Rasterize(vector, key.Width, key.Height);
-                finished.Enqueue((key, image, inset, StandIn: true));
-            }
+            Prewarm(lazy);
+        }
+    }
+
+    /// <summary>
+    /// Parses the pictures waiting to be prewarmed on the calling thread too, in their order beside the worker, until
+    /// <paramref name="done"/> completes: a thread that would only wait for it reads pictures instead, so the first
+    /// frame finds more of them ready. It returns once the picture it is on is read.
+    /// </summary>
+    public void PrewarmUntil(Task done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        while (!done.IsCompleted && !disposed && prewarms.TryDequeue(out var lazy))
+        {
+            Prewarm(lazy);
+        }
+    }
+
+    void Prewarm(Lazy<PictureSource> lazy)
+    {
+        if (lazy.Value is { Vector: { } vector, Size: var size, Path: var path })
+        {
+            float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
+            var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
+            var (image, inset) = Rasterize(vector, key.Width, key.Height);
+            finished.Enqueue((key, image, inset, StandIn: true));
         }
     }
 
