@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Tarvik.Engine.Skia;
@@ -207,14 +208,91 @@ public sealed partial class PictureCache
             return null;
         }
         tintsAsked.Remove(key);
-        return Copied(key, () =>
+        return Copied(key, () => Tinted(image, tint) ?? Filtered(image, filter));
+    }
+
+    static SKImage Filtered(SKImage image, SKColorFilter filter)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var paint = new SKPaint { ColorFilter = filter };
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawImage(image, 0, 0, Nearest, paint);
+        return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// The image multiplied by the tint, as the painter's filter does, channel by channel in premultiplied form;
+    /// null for a pixel format it does not read. Done here, it is many times quicker than drawing through the filter.
+    /// </summary>
+    static unsafe SKImage? Tinted(SKImage image, Rgba tint)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || !BitConverter.IsLittleEndian || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888)
+            || pixels.AlphaType is not (SKAlphaType.Premul or SKAlphaType.Opaque))
         {
-            using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, image.AlphaType));
-            using var paint = new SKPaint { ColorFilter = filter };
-            surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.DrawImage(image, 0, 0, Nearest, paint);
-            return surface.Snapshot();
-        });
+            return null;
+        }
+        // The filter's colour is premultiplied before it multiplies the pixel.
+        byte r = Mul(tint.R, tint.A), g = Mul(tint.G, tint.A), b = Mul(tint.B, tint.A);
+        var factors = pixels.ColorType == SKColorType.Rgba8888 ? (r, g, b, tint.A) : (b, g, r, tint.A);
+        var alpha = tint.A == 255 ? pixels.AlphaType : SKAlphaType.Premul;
+        var info = new SKImageInfo(pixels.Width, pixels.Height, pixels.ColorType, alpha);
+        nint memory = (nint)NativeMemory.Alloc((nuint)info.BytesSize64);
+        try
+        {
+            for (int y = 0; y < info.Height; y++)
+            {
+                var from = new ReadOnlySpan<byte>((byte*)pixels.GetPixels() + (nint)y * pixels.RowBytes, info.Width * 4);
+                Multiply(from, new Span<byte>((byte*)memory + (nint)y * info.RowBytes, info.Width * 4), factors);
+            }
+            using var kept = new SKPixmap(info, memory, info.RowBytes);
+            var tinted = SKImage.FromPixels(kept, static (at, _) => NativeMemory.Free((void*)at), null);
+            if (tinted is not null)
+            {
+                memory = 0;
+            }
+            return tinted;
+        }
+        finally
+        {
+            if (memory != 0)
+            {
+                NativeMemory.Free((void*)memory);
+            }
+        }
+    }
+
+    /// <summary>Each byte times its channel's factor over 255, rounded; four bytes a pixel.</summary>
+    internal static void Multiply(ReadOnlySpan<byte> from, Span<byte> to, (byte, byte, byte, byte) factors)
+    {
+        var (f0, f1, f2, f3) = factors;
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated && from.Length >= Vector256<byte>.Count)
+        {
+            var (fLow, fHigh) = Vector256.Widen(Vector256.Create(f0, f1, f2, f3, f0, f1, f2, f3, f0, f1, f2, f3, f0, f1, f2, f3,
+                f0, f1, f2, f3, f0, f1, f2, f3, f0, f1, f2, f3, f0, f1, f2, f3));
+            var half = Vector256.Create((ushort)128);
+            for (; i <= from.Length - Vector256<byte>.Count; i += Vector256<byte>.Count)
+            {
+                var (low, high) = Vector256.Widen(Vector256.Create(from[i..]));
+                var x = low * fLow + half;
+                var y = high * fHigh + half;
+                Vector256.Narrow((x + (x >> 8)) >> 8, (y + (y >> 8)) >> 8).CopyTo(to[i..]);
+            }
+        }
+        for (; i < from.Length; i += 4)
+        {
+            to[i] = Mul(from[i], f0);
+            to[i + 1] = Mul(from[i + 1], f1);
+            to[i + 2] = Mul(from[i + 2], f2);
+            to[i + 3] = Mul(from[i + 3], f3);
+        }
+    }
+
+    static byte Mul(byte a, byte b)
+    {
+        int x = a * b + 128;
+        return (byte)((x + (x >> 8)) >> 8);
     }
 
     /// <summary>The copy kept under the key, made now when there is none.</summary>

@@ -216,9 +216,16 @@ public sealed class PictureTests : IDisposable
         long withCopies = pictures.RasterBytes;
         Frame(p => p.Picture("framed.svg", new Box(0.3f, 0, 150, 80), violet, slices));
         Assert.True(pictures.RasterBytes > withCopies, "a tint drawn again is copied once");
-        Assert.All(filtered.Zip(Row()), pair => Assert.InRange(Math.Abs(pair.First.G - pair.Second.G), 0, 1));
+        AssertClose(filtered, Row());
         Assert.Equal(Blue, filtered[5]);
         Assert.InRange(filtered[75].G, 127, 129);
+        // A translucent tint fades the copy as the filter fades the picture, over what was drawn before.
+        var faded = new Rgba(200, 255, 90, 140);
+        Frame(p => { p.FillRect(new Box(0, 0, 150, 80), Blue, 0); p.Picture("framed.svg", new Box(0.3f, 0, 150, 80), faded, slices); });
+        filtered = Row();
+        Frame(p => { p.FillRect(new Box(0, 0, 150, 80), Blue, 0); p.Picture("framed.svg", new Box(0.3f, 0, 150, 80), faded, slices); });
+        AssertClose(filtered, Row());
+        Assert.NotEqual(Blue, filtered[75]);
         // Another size is laid out again, with its borders where they belong.
         Frame(p => p.Picture("framed.svg", new Box(0, 0, 100, 80), Rgba.White, slices));
         Assert.Equal(Blue, surface.PixelAt(91, 40));
@@ -237,6 +244,12 @@ public sealed class PictureTests : IDisposable
         }
         Assert.InRange(pictures.RasterBytes, 1, 30L * 30 * 4);
     }
+
+    static void AssertClose(Rgba[] expected, Rgba[] actual) => Assert.All(expected.Zip(actual), pair =>
+    {
+        var (a, b) = pair;
+        Assert.True(Math.Abs(a.R - b.R) <= 1 && Math.Abs(a.G - b.G) <= 1 && Math.Abs(a.B - b.B) <= 1 && Math.Abs(a.A - b.A) <= 1, $"{a} against {b}");
+    });
 
     public void Dispose()
     {
