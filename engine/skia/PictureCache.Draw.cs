@@ -9,8 +9,10 @@ public sealed partial class PictureCache
     const int MaxSide = 4096;
     // The longest side of the raster a prewarmed vector is drawn from until its own size is made.
     const float StandInSide = 128;
-    // The pixels of a band of a raster drawn on a core of its own.
+    // The pixels of a band of a raster drawn on a core of its own: a vector's, and a nine-slice laid out, which
+    // costs less a pixel.
     const int BandPixels = 1 << 18;
+    const int LayoutBandPixels = 1 << 16;
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
@@ -142,16 +144,12 @@ public sealed partial class PictureCache
             int width = (int)MathF.Round(device.Width), height = (int)MathF.Round(device.Height);
             if (width > 0 && height > 0 && width <= MaxSide && height <= MaxSide)
             {
-                var laid = Copied(new CopyKey(image.UniqueId, width, height, s, Rgba.White), () =>
+                var laid = Copied(new CopyKey(image.UniqueId, width, height, s, Rgba.White), () => DrawnInBands(width, height, LayoutBandPixels, into =>
                 {
-                    using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-                    var into = surface.Canvas;
-                    into.Clear(SKColors.Transparent);
                     into.Scale(width / scaled.Width, height / scaled.Height);
                     into.Translate(-scaled.Left, -scaled.Top);
                     into.DrawImageNinePatch(image, centre, scaled, SKFilterMode.Linear);
-                    return surface.Snapshot();
-                });
+                }, measure: false).Image);
                 DrawImage(canvas, laid, dest, paint, Exact, tint);
                 return;
             }
@@ -441,36 +439,56 @@ public sealed partial class PictureCache
     }
 
     /// <summary>The raster of a picture at a size, and how far in from its edges it is opaque.</summary>
-    static unsafe (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
+    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
     {
         var cull = picture.CullRect;
+        return DrawnInBands(width, height, BandPixels, canvas =>
+        {
+            canvas.Scale(width / cull.Width, height / cull.Height);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+        }, measureInset);
+    }
+
+    /// <summary>
+    /// A raster of this size drawn from transparent, in bands of about this many pixels drawn at once, one a core:
+    /// the window's backdrop would take the first frame a fifth of a second on one, and Skia stretches a large
+    /// nine-slice's middle slowly. Each band's canvas is moved so the drawing sees the whole raster's units; what it
+    /// draws must not depend on where a band is cut, as an antialiased edge would. Without transparency the raster
+    /// is marked opaque, so drawing it copies instead of blending; how far in it is opaque is measured when asked.
+    /// </summary>
+    static unsafe (SKImage Image, float Inset) DrawnInBands(int width, int height, int bandPixels, Action<SKCanvas> draw, bool measure)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         // Zeroed memory is transparent already, and the system hands a large block back when the raster goes.
         nint pixels = (nint)NativeMemory.AllocZeroed((nuint)info.BytesSize64);
         try
         {
-            // A large raster is drawn in bands at once, one a core: the window's backdrop would take the
-            // first frame a fifth of a second on one.
-            int bands = Math.Clamp(width * height / BandPixels, 1, Math.Min(Environment.ProcessorCount, Math.Max(1, height / 32)));
-            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band =>
+            int bands = Math.Clamp(width * height / bandPixels, 1, Math.Min(Environment.ProcessorCount, Math.Max(1, height / 32)));
+            void Band(int band)
             {
                 int top = height * band / bands, bottom = height * (band + 1) / bands;
                 using var surface = SKSurface.Create(info.WithSize(width, bottom - top), pixels + (nint)top * info.RowBytes, info.RowBytes);
                 var canvas = surface.Canvas;
                 canvas.Translate(0, -top);
-                canvas.Scale(width / cull.Width, height / cull.Height);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
+                draw(canvas);
                 canvas.Flush();
-            });
+            }
+            if (bands == 1)
+            {
+                Band(0);
+            }
+            else
+            {
+                Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, Band);
+            }
             using var drawn = new SKPixmap(info, pixels, info.RowBytes);
             bool opaque = OpaqueWithin(drawn, 0) == true;
-            // A raster without transparency is marked opaque, so drawing it copies instead of blending.
             using var kept = new SKPixmap(opaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, pixels, info.RowBytes);
             var image = SKImage.FromPixels(kept, static (memory, _) => NativeMemory.Free((void*)memory), null)
                 ?? throw new InvalidOperationException($"A {width}x{height} raster could not be kept.");
             pixels = 0;
-            return (image, opaque ? 0 : measureInset ? OpaqueInset(image) : -1);
+            return (image, opaque ? 0 : measure ? OpaqueInset(image) : -1);
         }
         finally
         {

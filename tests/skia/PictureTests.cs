@@ -136,6 +136,34 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_large_nine_slice_laid_out_in_bands_matches_one_laid_out_whole()
+    {
+        const int Width = 1000, Height = 600;
+        using var banded = new RasterSurface(Width, Height);
+        painter.Begin(banded.Canvas, banded.PixelSize);
+        painter.Picture("disc.svg", new Box(0, 0, Width, Height), Rgba.White, new NineSlice(20, 20, 20, 20));
+        painter.End();
+        using var svg = new Svg.Skia.SKSvg();
+        using var picture = svg.Load(data.File("disc.svg"))!;
+        using var source = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(100, 60, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        source.Canvas.DrawPicture(picture);
+        using var image = source.Snapshot();
+        using var whole = new RasterSurface(Width, Height);
+        whole.Canvas.Clear(SkiaSharp.SKColors.Transparent);
+        whole.Canvas.DrawImageNinePatch(image, new SkiaSharp.SKRectI(20, 20, 80, 40), new SkiaSharp.SKRect(0, 0, Width, Height), SkiaSharp.SKFilterMode.Linear);
+        int worst = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                Rgba a = banded.PixelAt(x, y), b = whole.PixelAt(x, y);
+                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A))));
+            }
+        }
+        Assert.True(worst <= 1, $"the nine-slice laid out in bands differs from one laid out whole by {worst} in a channel");
+    }
+
+    [Fact]
     public void Rasters_of_the_size_before_a_resize_go_once_their_new_size_arrives_unless_still_drawn()
     {
         void Settle()
