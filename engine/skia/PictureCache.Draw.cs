@@ -23,7 +23,6 @@ public sealed partial class PictureCache
     const int CopyFrames = 120;
 
     readonly Dictionary<CopyKey, Raster> copies = [];
-    readonly Dictionary<CopyKey, long> tintsAsked = [];
     readonly List<CopyKey> evictCopies = [];
 
     sealed class Raster(SKImage image, float inset, long frame)
@@ -32,6 +31,7 @@ public sealed partial class PictureCache
 
         /// <summary>How far in from its edges, in pixels, every pixel is opaque; negative when that is nowhere.</summary>
         public float Inset { get; } = inset;
+        public long FirstFrame { get; } = frame;
         public long LastFrame { get; set; } = frame;
         public long Bytes => (long)Image.Width * Image.Height * 4;
     }
@@ -163,16 +163,16 @@ public sealed partial class PictureCache
     /// <summary>
     /// Draws an image into a rectangle. One that already has the rectangle's size on the device is copied at whole
     /// pixels, unfiltered: filtering it through the stage's scale would cost many times the copy and show nothing
-    /// more than half a pixel's shift. A tint that stays is applied once, to a copy of the image.
+    /// more than half a pixel's shift. A tint is applied once, to a copy of the image.
     /// </summary>
     void DrawImage(SKCanvas canvas, SKImage image, SKRect dest, SKPaint paint, SKSamplingOptions sampling, Rgba tint)
     {
         if (DeviceOrigin(canvas.TotalMatrix, dest, image.Width, image.Height) is { } origin)
         {
             var filter = paint.ColorFilter;
-            if (filter is not null && TintedCopy(image, tint, filter) is { } tinted)
+            if (filter is not null)
             {
-                image = tinted;
+                image = TintedCopy(image, tint, filter);
                 paint.ColorFilter = null;
             }
             bool antialias = paint.IsAntialias;
@@ -189,10 +189,11 @@ public sealed partial class PictureCache
     }
 
     /// <summary>
-    /// The image tinted, from the second frame it is drawn with that tint: a filter on every pixel makes a copy
-    /// several times slower, but a tint that changes every frame, as a fade does, would only be copied in vain.
+    /// The image tinted. Multiplying its pixels once costs less than drawing it through the filter even once, so
+    /// the copy is made on the first draw. A tint that changes every frame, as a fade does, makes a copy a frame:
+    /// each one drawn on a single frame goes when the next tint of the same image is copied.
     /// </summary>
-    SKImage? TintedCopy(SKImage image, Rgba tint, SKColorFilter filter)
+    SKImage TintedCopy(SKImage image, Rgba tint, SKColorFilter filter)
     {
         var key = new CopyKey(image.UniqueId, image.Width, image.Height, null, tint);
         if (copies.TryGetValue(key, out var kept))
@@ -200,12 +201,15 @@ public sealed partial class PictureCache
             kept.LastFrame = frame;
             return kept.Image;
         }
-        if (!tintsAsked.TryGetValue(key, out long asked) || asked == frame)
+        evictCopies.Clear();
+        foreach (var (other, copy) in copies)
         {
-            tintsAsked[key] = frame;
-            return null;
+            if (other.Source == key.Source && other.Slices is null && copy.FirstFrame == copy.LastFrame && copy.LastFrame < frame)
+            {
+                evictCopies.Add(other);
+            }
         }
-        tintsAsked.Remove(key);
+        DropCopies();
         return Copied(key, () => Tinted(image, tint) ?? Filtered(image, filter));
     }
 
@@ -306,7 +310,7 @@ public sealed partial class PictureCache
         return kept.Image;
     }
 
-    /// <summary>Frees the copies not drawn for a while, and what was asked of tints long ago.</summary>
+    /// <summary>Frees the copies not drawn for a while.</summary>
     void TrimCopies()
     {
         evictCopies.Clear();
@@ -317,16 +321,18 @@ public sealed partial class PictureCache
                 evictCopies.Add(key);
             }
         }
+        DropCopies();
+    }
+
+    void DropCopies()
+    {
         foreach (var key in evictCopies)
         {
             bytes -= copies[key].Bytes;
             copies[key].Image.Dispose();
             copies.Remove(key);
         }
-        if (tintsAsked.Count > 256)
-        {
-            tintsAsked.Clear();
-        }
+        evictCopies.Clear();
     }
 
     /// <summary>
