@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Tarvik.Engine.Skia;
@@ -8,8 +9,10 @@ public sealed partial class PictureCache
     const int MaxSide = 4096;
     // The longest side of the raster a prewarmed vector is drawn from until its own size is made.
     const float StandInSide = 128;
-    // The pixels of a band of a raster drawn on a core of its own.
+    // The pixels of a band of a raster drawn on a core of its own: a vector's, and a nine-slice laid out, which
+    // costs less a pixel.
     const int BandPixels = 1 << 18;
+    const int LayoutBandPixels = 1 << 16;
 
     readonly record struct RasterKey(string Path, int Width, int Height);
 
@@ -20,7 +23,6 @@ public sealed partial class PictureCache
     const int CopyFrames = 120;
 
     readonly Dictionary<CopyKey, Raster> copies = [];
-    readonly Dictionary<CopyKey, long> tintsAsked = [];
     readonly List<CopyKey> evictCopies = [];
 
     sealed class Raster(SKImage image, float inset, long frame)
@@ -29,6 +31,7 @@ public sealed partial class PictureCache
 
         /// <summary>How far in from its edges, in pixels, every pixel is opaque; negative when that is nowhere.</summary>
         public float Inset { get; } = inset;
+        public long FirstFrame { get; } = frame;
         public long LastFrame { get; set; } = frame;
         public long Bytes => (long)Image.Width * Image.Height * 4;
     }
@@ -141,16 +144,12 @@ public sealed partial class PictureCache
             int width = (int)MathF.Round(device.Width), height = (int)MathF.Round(device.Height);
             if (width > 0 && height > 0 && width <= MaxSide && height <= MaxSide)
             {
-                var laid = Copied(new CopyKey(image.UniqueId, width, height, s, Rgba.White), () =>
+                var laid = Copied(new CopyKey(image.UniqueId, width, height, s, Rgba.White), () => DrawnInBands(width, height, LayoutBandPixels, into =>
                 {
-                    using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-                    var into = surface.Canvas;
-                    into.Clear(SKColors.Transparent);
                     into.Scale(width / scaled.Width, height / scaled.Height);
                     into.Translate(-scaled.Left, -scaled.Top);
                     into.DrawImageNinePatch(image, centre, scaled, SKFilterMode.Linear);
-                    return surface.Snapshot();
-                });
+                }, measure: false).Image);
                 DrawImage(canvas, laid, dest, paint, Exact, tint);
                 return;
             }
@@ -164,16 +163,16 @@ public sealed partial class PictureCache
     /// <summary>
     /// Draws an image into a rectangle. One that already has the rectangle's size on the device is copied at whole
     /// pixels, unfiltered: filtering it through the stage's scale would cost many times the copy and show nothing
-    /// more than half a pixel's shift. A tint that stays is applied once, to a copy of the image.
+    /// more than half a pixel's shift. A tint is applied once, to a copy of the image.
     /// </summary>
     void DrawImage(SKCanvas canvas, SKImage image, SKRect dest, SKPaint paint, SKSamplingOptions sampling, Rgba tint)
     {
         if (DeviceOrigin(canvas.TotalMatrix, dest, image.Width, image.Height) is { } origin)
         {
             var filter = paint.ColorFilter;
-            if (filter is not null && TintedCopy(image, tint, filter) is { } tinted)
+            if (filter is not null)
             {
-                image = tinted;
+                image = TintedCopy(image, tint, filter);
                 paint.ColorFilter = null;
             }
             bool antialias = paint.IsAntialias;
@@ -190,10 +189,11 @@ public sealed partial class PictureCache
     }
 
     /// <summary>
-    /// The image tinted, from the second frame it is drawn with that tint: a filter on every pixel makes a copy
-    /// several times slower, but a tint that changes every frame, as a fade does, would only be copied in vain.
+    /// The image tinted. Multiplying its pixels once costs less than drawing it through the filter even once, so
+    /// the copy is made on the first draw. A tint that changes every frame, as a fade does, makes a copy a frame:
+    /// each one drawn on a single frame goes when the next tint of the same image is copied.
     /// </summary>
-    SKImage? TintedCopy(SKImage image, Rgba tint, SKColorFilter filter)
+    SKImage TintedCopy(SKImage image, Rgba tint, SKColorFilter filter)
     {
         var key = new CopyKey(image.UniqueId, image.Width, image.Height, null, tint);
         if (copies.TryGetValue(key, out var kept))
@@ -201,20 +201,100 @@ public sealed partial class PictureCache
             kept.LastFrame = frame;
             return kept.Image;
         }
-        if (!tintsAsked.TryGetValue(key, out long asked) || asked == frame)
+        evictCopies.Clear();
+        foreach (var (other, copy) in copies)
         {
-            tintsAsked[key] = frame;
+            if (other.Source == key.Source && other.Slices is null && copy.FirstFrame == copy.LastFrame && copy.LastFrame < frame)
+            {
+                evictCopies.Add(other);
+            }
+        }
+        DropCopies();
+        return Copied(key, () => Tinted(image, tint) ?? Filtered(image, filter));
+    }
+
+    static SKImage Filtered(SKImage image, SKColorFilter filter)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var paint = new SKPaint { ColorFilter = filter };
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawImage(image, 0, 0, Nearest, paint);
+        return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// The image multiplied by the tint, as the painter's filter does, channel by channel in premultiplied form;
+    /// null for a pixel format it does not read. Done here, it is many times quicker than drawing through the filter.
+    /// </summary>
+    static unsafe SKImage? Tinted(SKImage image, Rgba tint)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || !BitConverter.IsLittleEndian || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888)
+            || pixels.AlphaType is not (SKAlphaType.Premul or SKAlphaType.Opaque))
+        {
             return null;
         }
-        tintsAsked.Remove(key);
-        return Copied(key, () =>
+        // The filter's colour is premultiplied before it multiplies the pixel.
+        byte r = Mul(tint.R, tint.A), g = Mul(tint.G, tint.A), b = Mul(tint.B, tint.A);
+        var factors = pixels.ColorType == SKColorType.Rgba8888 ? (r, g, b, tint.A) : (b, g, r, tint.A);
+        var alpha = tint.A == 255 ? pixels.AlphaType : SKAlphaType.Premul;
+        var info = new SKImageInfo(pixels.Width, pixels.Height, pixels.ColorType, alpha);
+        nint memory = (nint)NativeMemory.Alloc((nuint)info.BytesSize64);
+        try
         {
-            using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, image.AlphaType));
-            using var paint = new SKPaint { ColorFilter = filter };
-            surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.DrawImage(image, 0, 0, Nearest, paint);
-            return surface.Snapshot();
-        });
+            for (int y = 0; y < info.Height; y++)
+            {
+                var from = new ReadOnlySpan<byte>((byte*)pixels.GetPixels() + (nint)y * pixels.RowBytes, info.Width * 4);
+                Multiply(from, new Span<byte>((byte*)memory + (nint)y * info.RowBytes, info.Width * 4), factors);
+            }
+            using var kept = new SKPixmap(info, memory, info.RowBytes);
+            var tinted = SKImage.FromPixels(kept, static (at, _) => NativeMemory.Free((void*)at), null);
+            if (tinted is not null)
+            {
+                memory = 0;
+            }
+            return tinted;
+        }
+        finally
+        {
+            if (memory != 0)
+            {
+                NativeMemory.Free((void*)memory);
+            }
+        }
+    }
+
+    /// <summary>Each byte times its channel's factor over 255, rounded; four bytes a pixel.</summary>
+    internal static void Multiply(ReadOnlySpan<byte> from, Span<byte> to, (byte, byte, byte, byte) factors)
+    {
+        var (f0, f1, f2, f3) = factors;
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated && from.Length >= Vector256<byte>.Count)
+        {
+            var (fLow, fHigh) = Vector256.Widen(Vector256.Create(f0, f1, f2, f3, f0, f1, f2, f3, f0, f1, f2, f3, f0, f1, f2, f3,
+                f0, f1, f2, f3, f0, f1, f2, f3, f0, f1, f2, f3, f0, f1, f2, f3));
+            var half = Vector256.Create((ushort)128);
+            for (; i <= from.Length - Vector256<byte>.Count; i += Vector256<byte>.Count)
+            {
+                var (low, high) = Vector256.Widen(Vector256.Create(from[i..]));
+                var x = low * fLow + half;
+                var y = high * fHigh + half;
+                Vector256.Narrow((x + (x >> 8)) >> 8, (y + (y >> 8)) >> 8).CopyTo(to[i..]);
+            }
+        }
+        for (; i < from.Length; i += 4)
+        {
+            to[i] = Mul(from[i], f0);
+            to[i + 1] = Mul(from[i + 1], f1);
+            to[i + 2] = Mul(from[i + 2], f2);
+            to[i + 3] = Mul(from[i + 3], f3);
+        }
+    }
+
+    static byte Mul(byte a, byte b)
+    {
+        int x = a * b + 128;
+        return (byte)((x + (x >> 8)) >> 8);
     }
 
     /// <summary>The copy kept under the key, made now when there is none.</summary>
@@ -230,7 +310,7 @@ public sealed partial class PictureCache
         return kept.Image;
     }
 
-    /// <summary>Frees the copies not drawn for a while, and what was asked of tints long ago.</summary>
+    /// <summary>Frees the copies not drawn for a while.</summary>
     void TrimCopies()
     {
         evictCopies.Clear();
@@ -241,16 +321,18 @@ public sealed partial class PictureCache
                 evictCopies.Add(key);
             }
         }
+        DropCopies();
+    }
+
+    void DropCopies()
+    {
         foreach (var key in evictCopies)
         {
             bytes -= copies[key].Bytes;
             copies[key].Image.Dispose();
             copies.Remove(key);
         }
-        if (tintsAsked.Count > 256)
-        {
-            tintsAsked.Clear();
-        }
+        evictCopies.Clear();
     }
 
     /// <summary>
@@ -363,36 +445,56 @@ public sealed partial class PictureCache
     }
 
     /// <summary>The raster of a picture at a size, and how far in from its edges it is opaque.</summary>
-    static unsafe (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
+    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
     {
         var cull = picture.CullRect;
+        return DrawnInBands(width, height, BandPixels, canvas =>
+        {
+            canvas.Scale(width / cull.Width, height / cull.Height);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+        }, measureInset);
+    }
+
+    /// <summary>
+    /// A raster of this size drawn from transparent, in bands of about this many pixels drawn at once, one a core:
+    /// the window's backdrop would take the first frame a fifth of a second on one, and Skia stretches a large
+    /// nine-slice's middle slowly. Each band's canvas is moved so the drawing sees the whole raster's units; what it
+    /// draws must not depend on where a band is cut, as an antialiased edge would. Without transparency the raster
+    /// is marked opaque, so drawing it copies instead of blending; how far in it is opaque is measured when asked.
+    /// </summary>
+    static unsafe (SKImage Image, float Inset) DrawnInBands(int width, int height, int bandPixels, Action<SKCanvas> draw, bool measure)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         // Zeroed memory is transparent already, and the system hands a large block back when the raster goes.
         nint pixels = (nint)NativeMemory.AllocZeroed((nuint)info.BytesSize64);
         try
         {
-            // A large raster is drawn in bands at once, one a core: the window's backdrop would take the
-            // first frame a fifth of a second on one.
-            int bands = Math.Clamp(width * height / BandPixels, 1, Math.Min(Environment.ProcessorCount, Math.Max(1, height / 32)));
-            Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, band =>
+            int bands = Math.Clamp(width * height / bandPixels, 1, Math.Min(Environment.ProcessorCount, Math.Max(1, height / 32)));
+            void Band(int band)
             {
                 int top = height * band / bands, bottom = height * (band + 1) / bands;
                 using var surface = SKSurface.Create(info.WithSize(width, bottom - top), pixels + (nint)top * info.RowBytes, info.RowBytes);
                 var canvas = surface.Canvas;
                 canvas.Translate(0, -top);
-                canvas.Scale(width / cull.Width, height / cull.Height);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
+                draw(canvas);
                 canvas.Flush();
-            });
+            }
+            if (bands == 1)
+            {
+                Band(0);
+            }
+            else
+            {
+                Parallel.For(0, bands, new ParallelOptions { MaxDegreeOfParallelism = bands }, Band);
+            }
             using var drawn = new SKPixmap(info, pixels, info.RowBytes);
             bool opaque = OpaqueWithin(drawn, 0) == true;
-            // A raster without transparency is marked opaque, so drawing it copies instead of blending.
             using var kept = new SKPixmap(opaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, pixels, info.RowBytes);
             var image = SKImage.FromPixels(kept, static (memory, _) => NativeMemory.Free((void*)memory), null)
                 ?? throw new InvalidOperationException($"A {width}x{height} raster could not be kept.");
             pixels = 0;
-            return (image, opaque ? 0 : measureInset ? OpaqueInset(image) : -1);
+            return (image, opaque ? 0 : measure ? OpaqueInset(image) : -1);
         }
         finally
         {

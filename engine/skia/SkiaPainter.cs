@@ -17,6 +17,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
     readonly Dictionary<Rgba, SKColorFilter> tints = [];
     readonly SKRegion region = new();
     static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest, SKMipmapMode.None);
+    const int RowPadding = 32;
     readonly SKPaint copy = new() { IsAntialias = false };
     readonly Dictionary<object, Layer> layers = new(ReferenceEqualityComparer.Instance);
     SKCanvas? canvas;
@@ -43,7 +44,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
     public Vector2 PixelSize { get; private set; }
 
     /// <summary>Memory the rasters of sliding groups keep now.</summary>
-    public long LayerBytes => layers.Values.Sum(l => (long)l.Width * l.Height * 4);
+    public long LayerBytes => layers.Values.Sum(l => (long)(l.Width * 4 + RowPadding) * l.Height);
 
     SKCanvas Canvas => canvas ?? throw new InvalidOperationException("The painter draws only between Begin and End.");
 
@@ -72,7 +73,10 @@ public sealed class SkiaPainter : IPainter, IDisposable
         if (!layers.TryGetValue(key, out var kept) || kept.Width != width || kept.Height != height)
         {
             DropLayer(key);
-            var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            // Rows a little longer than the window's: a raster as wide as the window, copied a few pixels off its
+            // place as a slide eases in, would otherwise read each row at nearly the address, modulo a page, that
+            // the copy just wrote, which stalls the processor's loads and made such a copy several times slower.
+            var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), width * 4 + RowPadding);
             if (surface is null)
             {
                 return false;

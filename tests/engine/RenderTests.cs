@@ -50,20 +50,25 @@ public class RenderTests
         Assert.Empty(painter.Ops);
     }
 
-    [Fact]
-    public void AHeaderAndASidePanelMovingTogetherRedrawTheirStripsNotTheWindow()
+    // A header sliding up while a side panel slides in: they meet at the top right corner, or the header is a thin
+    // strip across the top of a panel that covers most of the window. One rectangle around both would be the whole
+    // window, and bring in all of the table beside the panel.
+    [Theory]
+    [InlineData(100, 590, 610, 150, 285, 265, 0.25f, 0.35f)]
+    [InlineData(20, 630, 640, 600, 60, 20, 0.8f, 0.9f)]
+    public void AHeaderAndASidePanelMovingTogetherRedrawTheirStripsNotTheWindow(
+        int headerHeight, int headerFrom, int headerTo, int sideWidth, int sideFrom, int sideTo, float leastShare, float mostShare)
     {
         Run.Boot(screen: new(720, 1280));
         var painter = new RecordingPainter(new(720, 1280));
-        var header = Ui.Box("header", 720, 100, 0, 590, new Image());
-        var side = Ui.Box("side", 150, 1280, 285, 0, new Image());
+        var header = Ui.Box("header", 720, headerHeight, 0, headerFrom, new Image());
+        var side = Ui.Box("side", sideWidth, 1280, sideFrom, 0, new Image());
         Run.Scene(Ui.Canvas(0, header, side));
         Runtime.RenderChanges(painter, whole: true);
-        header.Transform.Rect!.AnchoredPosition = new(0, 610);
-        side.Transform.Rect!.AnchoredPosition = new(265, 0);
+        header.Transform.Rect!.AnchoredPosition = new(0, headerTo);
+        side.Transform.Rect!.AnchoredPosition = new(sideTo, 0);
         Assert.True(Runtime.RenderChanges(painter, whole: false));
-        // They meet at the top right corner; one rectangle around both would be the whole window.
         Assert.Equal(2, Runtime.Damage.Count);
-        Assert.InRange(Runtime.LastRender.RedrawnShare, 0.25f, 0.35f);
+        Assert.InRange(Runtime.LastRender.RedrawnShare, leastShare, mostShare);
     }
 }

@@ -136,6 +136,34 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void A_large_nine_slice_laid_out_in_bands_matches_one_laid_out_whole()
+    {
+        const int Width = 1000, Height = 600;
+        using var banded = new RasterSurface(Width, Height);
+        painter.Begin(banded.Canvas, banded.PixelSize);
+        painter.Picture("disc.svg", new Box(0, 0, Width, Height), Rgba.White, new NineSlice(20, 20, 20, 20));
+        painter.End();
+        using var svg = new Svg.Skia.SKSvg();
+        using var picture = svg.Load(data.File("disc.svg"))!;
+        using var source = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(100, 60, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        source.Canvas.DrawPicture(picture);
+        using var image = source.Snapshot();
+        using var whole = new RasterSurface(Width, Height);
+        whole.Canvas.Clear(SkiaSharp.SKColors.Transparent);
+        whole.Canvas.DrawImageNinePatch(image, new SkiaSharp.SKRectI(20, 20, 80, 40), new SkiaSharp.SKRect(0, 0, Width, Height), SkiaSharp.SKFilterMode.Linear);
+        int worst = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                Rgba a = banded.PixelAt(x, y), b = whole.PixelAt(x, y);
+                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A))));
+            }
+        }
+        Assert.True(worst <= 1, $"the nine-slice laid out in bands differs from one laid out whole by {worst} in a channel");
+    }
+
+    [Fact]
     public void Rasters_of_the_size_before_a_resize_go_once_their_new_size_arrives_unless_still_drawn()
     {
         void Settle()
@@ -225,28 +253,50 @@ public sealed class PictureTests : IDisposable
     public void Stretched_and_tinted_pictures_are_copied_from_copies_that_show_the_same_and_go_when_unused()
     {
         var violet = new Rgba(255, 128, 255);
+        var faded = new Rgba(200, 255, 90, 140);
         var slices = new NineSlice(10, 10, 10, 10);
-        Rgba[] Row() => [.. Enumerable.Range(0, 150).Select(x => surface.PixelAt(x, 40))];
-        // The first frame filters the tint; the second draws the copy it made.
-        Frame(p => p.Picture("framed.svg", new Box(0.3f, 0, 150, 80), violet, slices));
-        var filtered = Row();
+        var box = new Box(0.3f, 0, 150, 80);
+        Rgba[] Row(RasterSurface of) => [.. Enumerable.Range(0, 150).Select(x => of.PixelAt(x, 40))];
+        // What the tint's filter draws: the picture drawn untinted on nothing, then through the filter over the ground.
+        Rgba[] Filtered(Rgba tint, Rgba ground)
+        {
+            using var bare = new RasterSurface(400, 200);
+            bare.Canvas.Clear(SkiaSharp.SKColors.Transparent);
+            painter.Begin(bare.Canvas, bare.PixelSize);
+            painter.Picture("framed.svg", box, Rgba.White, slices);
+            painter.End();
+            using var untinted = SkiaSharp.SKImage.FromPixelCopy(bare.Pixels);
+            using var filter = SkiaSharp.SKColorFilter.CreateBlendMode(tint.ToSkia(), SkiaSharp.SKBlendMode.Modulate);
+            using var paint = new SkiaSharp.SKPaint { ColorFilter = filter };
+            using var reference = new RasterSurface(400, 200);
+            reference.Canvas.Clear(ground.ToSkia());
+            reference.Canvas.DrawImage(untinted, 0, 0, new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Nearest), paint);
+            return Row(reference);
+        }
+        Frame(p => p.Picture("framed.svg", box, violet, slices));
+        var drawn = Row(surface);
+        AssertClose(Filtered(violet, Rgba.Black), drawn);
+        Assert.Equal(Blue, drawn[5]);
+        Assert.InRange(drawn[75].G, 127, 129);
         long withCopies = pictures.RasterBytes;
-        Frame(p => p.Picture("framed.svg", new Box(0.3f, 0, 150, 80), violet, slices));
-        Assert.True(pictures.RasterBytes > withCopies, "a tint drawn again is copied once");
-        Assert.All(filtered.Zip(Row()), pair => Assert.InRange(Math.Abs(pair.First.G - pair.Second.G), 0, 1));
-        Assert.Equal(Blue, filtered[5]);
-        Assert.InRange(filtered[75].G, 127, 129);
+        Frame(p => p.Picture("framed.svg", box, violet, slices));
+        Assert.Equal(withCopies, pictures.RasterBytes);
+        Assert.Equal(drawn, Row(surface));
+        // A translucent tint fades the copy as the filter fades the picture, over what was drawn before.
+        Frame(p => { p.FillRect(new Box(0, 0, 150, 80), Blue, 0); p.Picture("framed.svg", box, faded, slices); });
+        AssertClose(Filtered(faded, Blue), Row(surface));
+        Assert.NotEqual(Blue, surface.PixelAt(75, 40));
         // Another size is laid out again, with its borders where they belong.
         Frame(p => p.Picture("framed.svg", new Box(0, 0, 100, 80), Rgba.White, slices));
         Assert.Equal(Blue, surface.PixelAt(91, 40));
         Assert.Equal(Rgba.White, surface.PixelAt(88, 40));
-        // A tint that changes every frame, as a fade does, is never copied.
+        // A tint that changes every frame, as a fade does, keeps only its latest copy.
         long before = pictures.RasterBytes;
         for (int i = 0; i < 10; i++)
         {
             Frame(p => p.Picture("framed.svg", new Box(0, 0, 100, 80), new Rgba(255, (byte)(100 + i), 0), slices));
         }
-        Assert.Equal(before, pictures.RasterBytes);
+        Assert.Equal(before + 100 * 80 * 4, pictures.RasterBytes);
         // Copies not drawn for a couple of seconds are freed; the rasters they came from stay.
         for (int i = 0; i < 130; i++)
         {
@@ -254,6 +304,12 @@ public sealed class PictureTests : IDisposable
         }
         Assert.InRange(pictures.RasterBytes, 1, 30L * 30 * 4);
     }
+
+    static void AssertClose(Rgba[] expected, Rgba[] actual) => Assert.All(expected.Zip(actual), pair =>
+    {
+        var (a, b) = pair;
+        Assert.True(Math.Abs(a.R - b.R) <= 1 && Math.Abs(a.G - b.G) <= 1 && Math.Abs(a.B - b.B) <= 1 && Math.Abs(a.A - b.A) <= 1, $"{a} against {b}");
+    });
 
     public void Dispose()
     {

@@ -433,12 +433,12 @@ static partial class Interface
             {
                 for (int j = i + 1; j < damage.Count; j++)
                 {
-                    // Pairs whose joint rectangle is hardly larger than the pixels they cover. Two that only
-                    // overlap at a corner, as a panel sliding in while a header slides up, stay apart: their joint
-                    // rectangle would be most of the window.
+                    // Pairs whose joint rectangle adds few pixels to what they cover, counted against the smaller
+                    // of the two: a strip along the top joined to a panel sliding in would bring in the whole of
+                    // the table beside the panel, and two that only overlap at a corner most of the window.
                     var u = damage[i].Union(damage[j]);
                     long both = damage[i].Area + damage[j].Area - damage[i].Intersect(damage[j]).Area;
-                    if (u.Area <= both * 5 / 4)
+                    if (u.Area - both <= Math.Min(damage[i].Area, damage[j].Area) / 4)
                     {
                         damage[i] = u;
                         damage.RemoveAt(j);
