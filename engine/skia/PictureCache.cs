@@ -176,7 +176,7 @@ public sealed partial class PictureCache : IDisposable
                 working.Remove(done.Key.Path);
             }
             // A stand-in is no use to a picture that already has a raster of its own.
-            if (done.Image is not null && !rasters.ContainsKey(done.Key) && !(done.StandIn && rasters.Keys.Any(k => k.Path == done.Key.Path)))
+            if (done.Image is not null && !rasters.ContainsKey(done.Key) && !(done.StandIn && HasRaster(done.Key.Path)))
             {
                 Store(done.Key, done.Image, done.Inset);
                 changed = true;
@@ -201,7 +201,23 @@ public sealed partial class PictureCache : IDisposable
     public void Resized()
     {
         oldSizes.Clear();
-        oldSizes.UnionWith(rasters.Keys);
+        foreach (var key in rasters.Keys)
+        {
+            oldSizes.Add(key);
+        }
+    }
+
+    // Plain loops over the rasters' keys: a query over them would be compiled at the first frame.
+    bool HasRaster(string path)
+    {
+        foreach (var key in rasters.Keys)
+        {
+            if (key.Path == path)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     void DropOldSizes(string path)
