@@ -409,8 +409,8 @@ public sealed partial class PictureCache
 
     SKImage RasterNow(PictureSource source, RasterKey key)
     {
-        // Made on the frame's own time, for a nine-slice that never covers anything: how far in it is opaque is not asked.
-        var (image, inset) = Rasterize(source.Vector!, key.Width, key.Height, measureInset: false);
+        // Made on the frame's own time, for a nine-slice; how far in it is opaque tells what the slices cover.
+        var (image, inset) = Rasterize(source.Vector!, key.Width, key.Height);
         Store(key, image, inset);
         return image;
     }
@@ -445,7 +445,7 @@ public sealed partial class PictureCache
     }
 
     /// <summary>The raster of a picture at a size, and how far in from its edges it is opaque.</summary>
-    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
+    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height)
     {
         var cull = picture.CullRect;
         return DrawnInBands(width, height, BandPixels, canvas =>
@@ -453,7 +453,7 @@ public sealed partial class PictureCache
             canvas.Scale(width / cull.Width, height / cull.Height);
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(picture);
-        }, measureInset);
+        }, measure: true);
     }
 
     /// <summary>
