@@ -215,7 +215,7 @@ public sealed partial class PictureCache
 
     static SKImage Filtered(SKImage image, SKColorFilter filter)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SkiaConvert.PixelOrder, SKAlphaType.Premul));
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.DrawImage(image, 0, 0, Nearest, paint);
@@ -465,7 +465,7 @@ public sealed partial class PictureCache
     /// </summary>
     static unsafe (SKImage Image, float Inset) DrawnInBands(int width, int height, int bandPixels, Action<SKCanvas> draw, bool measure)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, SkiaConvert.PixelOrder, SKAlphaType.Premul);
         // Zeroed memory is transparent already, and the system hands a large block back when the raster goes.
         nint pixels = (nint)NativeMemory.AllocZeroed((nuint)info.BytesSize64);
         try

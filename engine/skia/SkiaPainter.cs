@@ -76,7 +76,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
             // Rows a little longer than the window's: a raster as wide as the window, copied a few pixels off its
             // place as a slide eases in, would otherwise read each row at nearly the address, modulo a page, that
             // the copy just wrote, which stalls the processor's loads and made such a copy several times slower.
-            var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), width * 4 + RowPadding);
+            var surface = SKSurface.Create(new SKImageInfo(width, height, SkiaConvert.PixelOrder, SKAlphaType.Premul), width * 4 + RowPadding);
             if (surface is null)
             {
                 return false;
