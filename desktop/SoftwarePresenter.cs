@@ -46,8 +46,10 @@ sealed unsafe class SoftwarePresenter : IPresenter
                 SDL_DestroySurface(frame);
             }
             var pixels = surface.Pixels;
-            // RGBA bytes in memory, as Skia's surface holds them; copied as they are, never blended.
-            frame = SDL_CreateSurfaceFrom(surface.Width, surface.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
+            // The bytes as Skia's surface holds them, named as SDL names a little-endian word; copied as they are,
+            // never blended. In BGRA order they match the window's own pixels, so the copy needs no swizzle either.
+            var order = pixels.ColorType == SKColorType.Bgra8888 ? SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888 : SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
+            frame = SDL_CreateSurfaceFrom(surface.Width, surface.Height, order, pixels.GetPixels(), pixels.RowBytes);
             if (frame is null)
             {
                 throw new InvalidOperationException($"A {surface.Width}x{surface.Height} frame could not be made: {SDL_GetError()}");

@@ -215,7 +215,7 @@ public sealed partial class PictureCache
 
     static SKImage Filtered(SKImage image, SKColorFilter filter)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(image.Width, image.Height, SkiaConvert.PixelOrder, SKAlphaType.Premul));
         using var paint = new SKPaint { ColorFilter = filter };
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.DrawImage(image, 0, 0, Nearest, paint);
@@ -409,8 +409,8 @@ public sealed partial class PictureCache
 
     SKImage RasterNow(PictureSource source, RasterKey key)
     {
-        // Made on the frame's own time, for a nine-slice that never covers anything: how far in it is opaque is not asked.
-        var (image, inset) = Rasterize(source.Vector!, key.Width, key.Height, measureInset: false);
+        // Made on the frame's own time, for a nine-slice; how far in it is opaque tells what the slices cover.
+        var (image, inset) = Rasterize(source.Vector!, key.Width, key.Height);
         Store(key, image, inset);
         return image;
     }
@@ -445,7 +445,7 @@ public sealed partial class PictureCache
     }
 
     /// <summary>The raster of a picture at a size, and how far in from its edges it is opaque.</summary>
-    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height, bool measureInset = true)
+    static (SKImage Image, float Inset) Rasterize(SKPicture picture, int width, int height)
     {
         var cull = picture.CullRect;
         return DrawnInBands(width, height, BandPixels, canvas =>
@@ -453,7 +453,7 @@ public sealed partial class PictureCache
             canvas.Scale(width / cull.Width, height / cull.Height);
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(picture);
-        }, measureInset);
+        }, measure: true);
     }
 
     /// <summary>
@@ -465,7 +465,7 @@ public sealed partial class PictureCache
     /// </summary>
     static unsafe (SKImage Image, float Inset) DrawnInBands(int width, int height, int bandPixels, Action<SKCanvas> draw, bool measure)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, SkiaConvert.PixelOrder, SKAlphaType.Premul);
         // Zeroed memory is transparent already, and the system hands a large block back when the raster goes.
         nint pixels = (nint)NativeMemory.AllocZeroed((nuint)info.BytesSize64);
         try

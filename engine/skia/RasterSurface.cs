@@ -18,8 +18,7 @@ public sealed class RasterSurface : IDisposable
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        // Premultiplied RGBA in memory order, which is also the byte order the window's texture takes.
-        return SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul))
+        return SKSurface.Create(new SKImageInfo(Width, Height, SkiaConvert.PixelOrder, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"A {Width}x{Height} drawing surface could not be made.");
     }
 

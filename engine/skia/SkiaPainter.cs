@@ -64,7 +64,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
         canvas = null;
     }
 
-    public bool BeginLayer(object key, int width, int height, ReadOnlySpan<PixelRect> redraw)
+    public bool BeginLayer(object key, int width, int height, ReadOnlySpan<PixelRect> redraw, PixelRect opaque)
     {
         if (outside is not null || width <= 0 || height <= 0)
         {
@@ -76,7 +76,7 @@ public sealed class SkiaPainter : IPainter, IDisposable
             // Rows a little longer than the window's: a raster as wide as the window, copied a few pixels off its
             // place as a slide eases in, would otherwise read each row at nearly the address, modulo a page, that
             // the copy just wrote, which stalls the processor's loads and made such a copy several times slower.
-            var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), width * 4 + RowPadding);
+            var surface = SKSurface.Create(new SKImageInfo(width, height, SkiaConvert.PixelOrder, SKAlphaType.Premul), width * 4 + RowPadding);
             if (surface is null)
             {
                 return false;
@@ -92,11 +92,22 @@ public sealed class SkiaPainter : IPainter, IDisposable
         canvas.RestoreToCount(1);
         canvas.ResetMatrix();
         canvas.Save();
+        var cleared = new PixelRect(0, 0, width, height);
         if (!redraw.IsEmpty)
         {
             ClipPixels(redraw);
+            cleared = default;
+            foreach (var r in redraw)
+            {
+                cleared = cleared.Union(r);
+            }
         }
-        canvas.Clear(SKColors.Transparent);
+        // A panel's opaque ground is drawn over every pixel anyway: clearing a window-sized raster first costs a
+        // pass over all its memory.
+        if (!opaque.Contains(cleared))
+        {
+            canvas.Clear(SKColors.Transparent);
+        }
         return true;
     }
 

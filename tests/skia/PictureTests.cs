@@ -145,7 +145,7 @@ public sealed class PictureTests : IDisposable
         painter.End();
         using var svg = new Svg.Skia.SKSvg();
         using var picture = svg.Load(data.File("disc.svg"))!;
-        using var source = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(100, 60, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        using var source = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(100, 60, SkiaConvert.PixelOrder, SkiaSharp.SKAlphaType.Premul));
         source.Canvas.DrawPicture(picture);
         using var image = source.Snapshot();
         using var whole = new RasterSurface(Width, Height);
@@ -156,8 +156,11 @@ public sealed class PictureTests : IDisposable
         {
             for (int x = 0; x < Width; x++)
             {
+                // Premultiplied, as drawn: an edge pixel all but transparent has any colour at all when straight.
                 Rgba a = banded.PixelAt(x, y), b = whole.PixelAt(x, y);
-                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A))));
+                int P(byte c, byte alpha) => c * alpha / 255;
+                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(P(a.R, a.A) - P(b.R, b.A)), Math.Abs(P(a.G, a.A) - P(b.G, b.A))),
+                    Math.Max(Math.Abs(P(a.B, a.A) - P(b.B, b.A)), Math.Abs(a.A - b.A))));
             }
         }
         Assert.True(worst <= 1, $"the nine-slice laid out in bands differs from one laid out whole by {worst} in a channel");

@@ -67,7 +67,7 @@ sealed class FloorPainter(SkiaPainter painter) : PainterRelay(painter), IDisposa
     /// <summary>The picture drawn once at a size, from the cache's own raster of it once that is ready.</summary>
     SKImage Raster(string path, int width, int height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SkiaConvert.PixelOrder, SKAlphaType.Premul));
         // Drawn twice: the first asks for the cache's raster at this size, the second draws from it.
         for (int pass = 0; pass < 2; pass++)
         {

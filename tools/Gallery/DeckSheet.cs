@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Svg.Skia;
+using Tarvik.Engine.Skia;
 
 namespace Brelmont.Tools;
 
@@ -65,7 +66,7 @@ public static class DeckSheet
         int width = (int)MathF.Ceiling(columns * cardWidth + (columns + 1) * gap);
         int height = (int)MathF.Ceiling(Rows.Count * cardHeight + (Rows.Count + 1) * gap);
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SkiaConvert.PixelOrder, SKAlphaType.Premul));
         SKCanvas canvas = surface.Canvas;
         canvas.Clear(Table);
         for (int row = 0; row < Rows.Count; row++)

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Svg.Skia;
+using Tarvik.Engine.Skia;
 
 namespace Brelmont.Tools;
 
@@ -19,7 +20,7 @@ sealed class Sheet : IDisposable
 
     Sheet(int width, int height)
     {
-        m_surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        m_surface = SKSurface.Create(new SKImageInfo(width, height, SkiaConvert.PixelOrder, SKAlphaType.Premul));
         Canvas.Clear(SKColors.Transparent);
     }
 

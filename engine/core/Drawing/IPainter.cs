@@ -64,10 +64,11 @@ public interface IPainter : ITextMeasurer
     /// <summary>
     /// Sends the drawing that follows, until <see cref="EndLayer"/>, into a raster of this many pixels kept under the
     /// key (made when there is none of that size), with no transform applied: only inside the redraw rectangles of
-    /// its pixels, cleared first, or all of it when none are given; the rest is kept. False, drawing nothing, when the
-    /// painter keeps no rasters or cannot make this one.
+    /// its pixels, cleared first, or all of it when none are given; the rest is kept. What lies inside
+    /// <paramref name="opaque"/> the drawing paints opaque, so it need not be cleared. False, drawing nothing, when
+    /// the painter keeps no rasters or cannot make this one.
     /// </summary>
-    bool BeginLayer(object key, int width, int height, ReadOnlySpan<PixelRect> redraw) => false;
+    bool BeginLayer(object key, int width, int height, ReadOnlySpan<PixelRect> redraw, PixelRect opaque) => false;
 
     /// <summary>Ends the drawing into a raster that <see cref="BeginLayer"/> began.</summary>
     void EndLayer()

@@ -406,10 +406,45 @@ sealed class FrameRecord : IPainter
         {
             hash.Add(version);
         }
-        if (inset >= 0 && tint.A == 255 && slices is null)
+        if (tint.A < 255 || box.Width <= 0 || box.Height <= 0)
         {
-            Opaque(box, inset);
+            return;
         }
+        if (slices is null)
+        {
+            if (inset >= 0)
+            {
+                Opaque(box, inset);
+            }
+            return;
+        }
+        // A nine-slice is laid out from a raster of the picture at its own size times the device scale, its corners
+        // and borders one to one and its middle stretched. Where that raster is opaque but for a margin, the picture
+        // is opaque but for the margin, stretched along an edge the middle reaches, and a pixel more for the filter.
+        var (sx, sy) = (device.Width / box.Width, device.Height / box.Height);
+        var own = target.PictureSize(path);
+        var (_, margin) = target.PictureState(path, own * new Vector2(sx, sy));
+        if (margin < 0 || own.X <= 0 || own.Y <= 0)
+        {
+            return;
+        }
+        var s = slices.Value;
+        // How far in from one edge, in pixels, the picture may be transparent.
+        float Edge(float border, float across, float boxLength, float ownLength, float scale)
+        {
+            float inBorder = border * scale;
+            if (margin <= inBorder)
+            {
+                return margin + 1;
+            }
+            float stretch = MathF.Max((boxLength - across) / MathF.Max(ownLength - across, 1e-3f), 1);
+            return inBorder + (margin - inBorder) * stretch + 1;
+        }
+        float left = Edge(s.Left, s.Left + s.Right, box.Width, own.X, sx) / sx;
+        float right = Edge(s.Right, s.Left + s.Right, box.Width, own.X, sx) / sx;
+        float top = Edge(s.Top, s.Top + s.Bottom, box.Height, own.Y, sy) / sy;
+        float bottom = Edge(s.Bottom, s.Top + s.Bottom, box.Height, own.Y, sy) / sy;
+        Opaque(new Box(box.X + left, box.Y + top, box.Width - left - right, box.Height - top - bottom));
     }
 
     public Vector2 PictureSize(string path) => target.PictureSize(path);

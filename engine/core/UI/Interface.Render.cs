@@ -211,13 +211,14 @@ static partial class Interface
                     cover = items[i].LocalCover;
                 }
             }
-            if (area.IsEmpty || area.Area > budget || !raster.Draw(painter, group, area))
+            var opaque = cover.Intersect(area).Offset(-area.Left, -area.Top);
+            if (area.IsEmpty || area.Area > budget || !raster.Draw(painter, group, area, opaque))
             {
                 raster.Forget(painter);
                 continue;
             }
             budget -= area.Area;
-            raster.Cover = cover.Intersect(area).Offset(-area.Left, -area.Top);
+            raster.Cover = opaque;
             raster.Shown = true;
             copied++;
         }
@@ -281,9 +282,10 @@ static partial class Interface
 
         /// <summary>
         /// Brings the raster to the group as recorded now: all of it when it holds none of the group at this size,
-        /// otherwise only what changed in it since it was last drawn. False when the painter keeps no raster.
+        /// otherwise only what changed in it since it was last drawn. <paramref name="opaque"/> is the part of it, in
+        /// its own pixels, that one of its graphics paints opaque. False when the painter keeps no raster.
         /// </summary>
-        public bool Draw(IPainter painter, in Group group, PixelRect area)
+        public bool Draw(IPainter painter, in Group group, PixelRect area, PixelRect opaque)
         {
             var items = s_record.Items;
             drawing.Clear();
@@ -329,7 +331,7 @@ static partial class Interface
             drawing.Clear();
             // Made whole at once, though part of it may not be in the window yet: drawing it piece by piece as it
             // comes in costs more in all.
-            if (!painter.BeginLayer(this, area.Width, area.Height, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(s_redraw)))
+            if (!painter.BeginLayer(this, area.Width, area.Height, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(s_redraw), opaque))
             {
                 kept = false;
                 return false;
