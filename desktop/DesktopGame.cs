@@ -80,9 +80,10 @@ sealed unsafe partial class DesktopGame : IDisposable
         // The scene is built on a worker from here on, while the pictures are read and the window and the sound
         // open: each waits on the system or the compiler, and neither needs the other until the first frame.
         var booting = Task.Run(() => Boot(settings, fonts));
+        PictureCache pictures;
         try
         {
-            var pictures = Own(new PictureCache(dataFolder, log.Warning));
+            pictures = Own(new PictureCache(dataFolder, log.Warning));
             painter = Own(new SkiaPainter(fonts, pictures));
             // The pictures are read in the background, the play menu's first so its first frame finds them ready.
             pictures.Prewarm(Art.PlayMenu);
@@ -112,6 +113,8 @@ sealed unsafe partial class DesktopGame : IDisposable
             }
             throw;
         }
+        // The window is open before the scene is built: until it is, this thread reads pictures beside the worker.
+        pictures.PrewarmUntil(booting);
         booting.GetAwaiter().GetResult();
         ResizeRuntime();
     }

@@ -68,7 +68,15 @@ public sealed class BuildSettings
             return [v.GetString()!];
         if (v.ValueKind != JsonValueKind.Array)
             return [];
-        return [.. v.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.String).Select(e => e.GetString()!)];
+        // Plain loops here and below: queries over the JSON values would be compiled at the start, which reads them.
+        var texts = new List<string>();
+        foreach (var e in v.EnumerateArray())
+        {
+            if (e.ValueKind == JsonValueKind.String)
+                texts.Add(e.GetString()!);
+        }
+
+        return [.. texts];
     }
 
     /// <summary>The text members of a map setting; empty when it is absent.</summary>
@@ -88,8 +96,19 @@ public sealed class BuildSettings
     }
 
     /// <summary>Whether any remote address is set; with none the game sends nothing anywhere.</summary>
-    public bool HasRemoteAddress =>
-        _values.Keys.Where(IsAddressName).Any(name => GetStrings(name).Any(s => !string.IsNullOrWhiteSpace(s)));
+    public bool HasRemoteAddress
+    {
+        get
+        {
+            foreach (var (name, _) in _values)
+            {
+                if (IsAddressName(name) && GetStrings(name).Any(s => !string.IsNullOrWhiteSpace(s)))
+                    return true;
+            }
+
+            return false;
+        }
+    }
 
     static bool IsAddressName(string name) => AddressSuffixes.Any(s => name.EndsWith(s, StringComparison.Ordinal));
 }

@@ -67,6 +67,10 @@ public sealed class HttpOperation : IEnumerator, IDisposable
     /// <summary>Abandons the request; a request that is not done yet ends with an error.</summary>
     public void Dispose()
     {
+        // A finished request has nothing left to abandon, and its token source is gone: cancelling it would only
+        // throw, which costs a start-up whose time fetch fails at once a few milliseconds.
+        if (_done)
+            return;
         try
         {
             _cancel.Cancel();

@@ -358,8 +358,13 @@ public sealed class JsonPreferenceStore : IPreferenceStore, IDisposable
             hash.AppendData(bytes);
         }
 
-        foreach (var (key, value) in values.OrderBy(e => e.Key, StringComparer.Ordinal))
+        // Sorted as plain names: ordering the pairs themselves would compile a sorter for them at the first save.
+        var keys = new string[values.Count];
+        values.Keys.CopyTo(keys, 0);
+        Array.Sort(keys, StringComparer.Ordinal);
+        foreach (string key in keys)
         {
+            var value = values[key];
             Add(key);
             Add(value.Kind switch
             {

@@ -58,8 +58,16 @@ public static class Deck
 
     static CardTemplate[] Join(CardTemplate[][] months) => [.. months.SelectMany(month => month)];
 
-    static CardTemplate[] Month(int month, params Card.TYPE[] types) =>
-        [.. types.Select(type => Template<Card>(month, type, PeeScore(month, type)))];
+    // A plain loop: a query over the types would be compiled at the start, when the deck is made.
+    static CardTemplate[] Month(int month, params Card.TYPE[] types)
+    {
+        var cards = new CardTemplate[types.Length];
+        for (int i = 0; i < types.Length; i++)
+        {
+            cards[i] = Template<Card>(month, types[i], PeeScore(month, types[i]));
+        }
+        return cards;
+    }
 
     static int PeeScore(int month, Card.TYPE type) => (month, type) switch
     {
@@ -107,10 +115,14 @@ public static class Deck
 
     static Entity GuideObject()
     {
-        var states = Enum.GetValues<Card.GUIDE_STATE>().Select(state => Art.GuideMark((int)state) is not { } picture
-            ? null
-            : new Entity(state.ToString()) { Badge(), new Image { Picture = picture, RaycastTarget = false } })
-            .ToArray();
+        var guides = Enum.GetValues<Card.GUIDE_STATE>();
+        var states = new Entity?[guides.Length];
+        for (int i = 0; i < guides.Length; i++)
+        {
+            states[i] = Art.GuideMark((int)guides[i]) is not { } picture
+                ? null
+                : new Entity(guides[i].ToString()) { Badge(), new Image { Picture = picture, RaycastTarget = false } };
+        }
         var root = new Entity("Marks") { new UIRect().Fill() };
         foreach (var state in states)
         {

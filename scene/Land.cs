@@ -31,9 +31,27 @@ public static class Land
         // Lots are measured down from the ground's top edge, as in its picture.
         float groundHeight = PictureSize(ground).Y;
         var root = new Entity("Land") { new UIRect().Fill() };
-        // Back rows first, so that a nearer building stands in front of a farther one.
-        foreach (var lot in lots.OrderBy(l => l.Point.Y).ThenBy(l => l.Point.X))
+        // Back rows first, so that a nearer building stands in front of a farther one; lots on one point keep the
+        // plan's order. Their places are sorted, not the lots: a sorter of the lots would be compiled at the start.
+        var order = new int[lots.Count];
+        for (int i = 0; i < order.Length; i++)
         {
+            order[i] = i;
+        }
+        Array.Sort(order, (a, b) =>
+        {
+            Vector2 p = lots[a].Point, q = lots[b].Point;
+            int byRow = p.Y.CompareTo(q.Y);
+            if (byRow != 0)
+            {
+                return byRow;
+            }
+            int byColumn = p.X.CompareTo(q.X);
+            return byColumn != 0 ? byColumn : a.CompareTo(b);
+        });
+        foreach (int i in order)
+        {
+            var lot = lots[i];
             root.Add(Building(lot, new Vector2(lot.Point.X, groundHeight - lot.Point.Y)));
         }
         return root;

@@ -15,7 +15,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     readonly SKTypeface body;
     readonly SKTypeface display;
-    readonly Dictionary<(SKTypeface Face, int CodePoint), SKTypeface> chosen = [];
+    // The pick for each code point, one table a face: keyed by plain numbers, the first text compiles no comparer.
+    readonly Dictionary<int, SKTypeface> chosenBody = [];
+    readonly Dictionary<int, SKTypeface> chosenDisplay = [];
     readonly Dictionary<int, SKTypeface?> system = [];
     readonly SystemFonts installed = new();
     readonly Dictionary<SKTypeface, SKFont> fonts = [];
@@ -47,14 +49,15 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public SKTypeface TypefaceFor(int codePoint, FontFace face)
     {
         SKTypeface wanted = Typeface(face);
-        if (chosen.TryGetValue((wanted, codePoint), out var known))
+        var chosen = face == FontFace.Display ? chosenDisplay : chosenBody;
+        if (chosen.TryGetValue(codePoint, out var known))
         {
             return known;
         }
         SKTypeface pick = Has(wanted, codePoint) ? wanted
             : Has(body, codePoint) ? body
             : SystemFace(codePoint) ?? wanted;
-        chosen[(wanted, codePoint)] = pick;
+        chosen[codePoint] = pick;
         return pick;
     }
 

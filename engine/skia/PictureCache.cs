@@ -102,13 +102,32 @@ public sealed partial class PictureCache : IDisposable
     {
         while (!disposed && prewarms.TryDequeue(out var lazy))
         {
-            if (lazy.Value is { Vector: { } vector, Size: var size, Path: var path })
-            {
-                float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
-                var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
-                var (image, inset) = Rasterize(vector, key.Width, key.Height);
-                finished.Enqueue((key, image, inset, StandIn: true));
-            }
+            Prewarm(lazy);
+        }
+    }
+
+    /// <summary>
+    /// Parses the pictures waiting to be prewarmed on the calling thread too, in their order beside the worker, until
+    /// <paramref name="done"/> completes: a thread that would only wait for it reads pictures instead, so the first
+    /// frame finds more of them ready. It returns once the picture it is on is read.
+    /// </summary>
+    public void PrewarmUntil(Task done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        while (!done.IsCompleted && !disposed && prewarms.TryDequeue(out var lazy))
+        {
+            Prewarm(lazy);
+        }
+    }
+
+    void Prewarm(Lazy<PictureSource> lazy)
+    {
+        if (lazy.Value is { Vector: { } vector, Size: var size, Path: var path })
+        {
+            float fit = MathF.Min(1, StandInSide / MathF.Max(size.X, size.Y));
+            var key = new RasterKey(path, RasterSide(size.X * fit), RasterSide(size.Y * fit));
+            var (image, inset) = Rasterize(vector, key.Width, key.Height);
+            finished.Enqueue((key, image, inset, StandIn: true));
         }
     }
 
@@ -157,7 +176,7 @@ public sealed partial class PictureCache : IDisposable
                 working.Remove(done.Key.Path);
             }
             // A stand-in is no use to a picture that already has a raster of its own.
-            if (done.Image is not null && !rasters.ContainsKey(done.Key) && !(done.StandIn && rasters.Keys.Any(k => k.Path == done.Key.Path)))
+            if (done.Image is not null && !rasters.ContainsKey(done.Key) && !(done.StandIn && HasRaster(done.Key.Path)))
             {
                 Store(done.Key, done.Image, done.Inset);
                 changed = true;
@@ -182,7 +201,23 @@ public sealed partial class PictureCache : IDisposable
     public void Resized()
     {
         oldSizes.Clear();
-        oldSizes.UnionWith(rasters.Keys);
+        foreach (var key in rasters.Keys)
+        {
+            oldSizes.Add(key);
+        }
+    }
+
+    // Plain loops over the rasters' keys: a query over them would be compiled at the first frame.
+    bool HasRaster(string path)
+    {
+        foreach (var key in rasters.Keys)
+        {
+            if (key.Path == path)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     void DropOldSizes(string path)

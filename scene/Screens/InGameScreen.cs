@@ -254,15 +254,21 @@ public static class InGameScreen
             layer.Add(Counter(rows[row], rule));
         }
         // Every set a row watches gets its alert tag, so a set listed on a row needs nothing more here.
-        var sets = rows.SelectMany((calculator, row) => (calculator.m_lstEnemyRelatedCombinations ?? []).OfType<CombiCards>().Select(set => (row, set)));
         // The ribbon row holds three sets whose newest cards lie close together, so its tags stack upward by a tag's height.
-        var onRow = new int[rows.Length];
-        foreach (var (row, set) in sets)
+        for (int row = 0; row < rows.Length; row++)
         {
-            var tag = Tag(set.m_combiWarning!.name, Theme.Red, 132);
-            var corner = new Vector2(0, onRow[row]++ * 0.45f);
-            layer.Add(new Entity(set.name) { new UIRect().Fill(), new UICombiMark { m_calculator = rows[row], m_combiToCheck = set.m_combiWarning, m_objMark = tag, m_vecCorner = corner }, tag });
-            tag.SetActive(false);
+            int onRow = 0;
+            foreach (var rule in rows[row].m_lstEnemyRelatedCombinations ?? [])
+            {
+                if (rule is not CombiCards set)
+                {
+                    continue;
+                }
+                var tag = Tag(set.m_combiWarning!.name, Theme.Red, 132);
+                var corner = new Vector2(0, onRow++ * 0.45f);
+                layer.Add(new Entity(set.name) { new UIRect().Fill(), new UICombiMark { m_calculator = rows[row], m_combiToCheck = set.m_combiWarning, m_objMark = tag, m_vecCorner = corner }, tag });
+                tag.SetActive(false);
+            }
         }
         // A bright or animal bak means an empty row: its tag stands at the row's left. A pi bak means few pi: its tag
         // stands at the far end of the pi line, which so few cards never reach.

@@ -45,8 +45,14 @@ public static class PopupKit
     /// <summary>A row of card buttons.</summary>
     public static (Entity row, CardSelection[] selections) CardRow(int count, float width)
     {
-        var buttons = Enumerable.Range(0, count).Select(_ => CardButton(width)).ToArray();
-        return (Theme.Row([.. buttons.Select(b => b.entity)]), [.. buttons.Select(b => b.selection)]);
+        // Plain loops: a query over the pairs would be compiled at the start, when the popups are built.
+        var entities = new Entity[count];
+        var selections = new CardSelection[count];
+        for (int i = 0; i < count; i++)
+        {
+            (entities[i], selections[i]) = CardButton(width);
+        }
+        return (Theme.Row(entities), selections);
     }
 
     /// <summary>The sound popups open and close with, on the effects channel.</summary>

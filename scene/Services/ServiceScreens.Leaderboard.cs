@@ -17,12 +17,20 @@ public static partial class ServiceScreens
     static Entity LeaderboardOverlay()
     {
         UILeaderboardOverlay overlay = null!;
-        var rows = Boards.Select(board => BoardRow(board.Id, board.Name)).ToArray();
+        // Plain loops: a query over the rows would be compiled at the start, when the overlay is built.
+        var rows = new UILeaderboardOverlay.Row[Boards.Length];
+        var lines = new Entity[Boards.Length + 1];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = BoardRow(Boards[i].Id, Boards[i].Name);
+            lines[i] = rows[i].Line;
+        }
         var banner = new Entity("OtherGame") { new UIRect { SizeDelta = new Vector2(Theme.DialogWidth - 96, 140) } };
         var bannerImage = new Image { PreserveAspect = true };
         var bannerLink = new Button();
         banner.Add(new Entity("Picture") { new UIRect().Fill(), bannerImage, bannerLink });
-        var root = Theme.WithClose(Theme.Dialog(Theme.Title("나의 최고 기록"), [.. rows.Select(r => r.Line), banner]), () => overlay.OnClickClose());
+        lines[^1] = banner;
+        var root = Theme.WithClose(Theme.Dialog(Theme.Title("나의 최고 기록"), lines), () => overlay.OnClickClose());
         // The banner picks its game whenever the overlay opens; it lives on the box, so hiding the banner leaves it running.
         root.Add(new UIButtonOtherGame { m_objButton = banner, m_imgCrossGame = bannerImage, m_btnCrossLink = bannerLink });
         root.Add(new UIPauseWhileActive());

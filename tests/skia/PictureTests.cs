@@ -208,6 +208,23 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(both, pictures.RasterBytes);
     }
 
+    [Fact]
+    public void A_thread_that_waits_reads_the_queued_pictures_beside_the_worker_until_its_wait_is_over()
+    {
+        pictures.Prewarm(["red.svg", "framed.svg", "disc.svg"]);
+        // A wait that never ends leaves once nothing is queued, sharing the pictures with the worker, none twice.
+        pictures.PrewarmUntil(new TaskCompletionSource().Task);
+        Assert.True(SpinWait.SpinUntil(() => pictures.Working == 0, Patience.Span));
+        Assert.True(pictures.BeginFrame());
+        long all = pictures.RasterBytes;
+        Assert.True(all > 3 * 10 * 10 * 4, "every picture asked for got its small raster");
+        pictures.Prewarm(["broken.svg"]);
+        pictures.PrewarmUntil(new TaskCompletionSource().Task);
+        Assert.True(SpinWait.SpinUntil(() => pictures.Working == 0, Patience.Span));
+        pictures.BeginFrame();
+        Assert.Equal(all, pictures.RasterBytes);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2.5f)]

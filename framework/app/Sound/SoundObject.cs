@@ -16,7 +16,19 @@ public class SoundObject : RegisteredComponent
         SOUNDS = 2,
     }
 
-    static readonly Setting[] s_settings = [.. Enum.GetValues<TYPE>().Select(t => new Setting(t.ToString()))];
+    static readonly Setting[] s_settings = Settings();
+
+    // A plain loop: a query over the enum would be compiled at the start, when the first sound object is made.
+    static Setting[] Settings()
+    {
+        var types = Enum.GetValues<TYPE>();
+        var settings = new Setting[types.Length];
+        for (int i = 0; i < types.Length; i++)
+        {
+            settings[i] = new Setting(types[i].ToString());
+        }
+        return settings;
+    }
 
     AudioSource? m_audioSource;
     Setting? m_setting;
