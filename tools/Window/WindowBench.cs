@@ -18,7 +18,7 @@ static partial class WindowBench
     const double FrameBudgetSeconds = 1 / 60.0;
     const double StallSeconds = 0.1;
     const double PartRatio = 0.25;
-    const double FirstFrameRatio = 2;
+    const double FirstFrameRatio = 1.5;
     const double IdleCoreBudget = 0.01;
     const long ExtraPeakBudget = 120L << 20;
     const int SigTerm = 15;
