@@ -247,13 +247,7 @@ public sealed partial class PictureCache
                 var from = new ReadOnlySpan<byte>((byte*)pixels.GetPixels() + (nint)y * pixels.RowBytes, info.Width * 4);
                 Multiply(from, new Span<byte>((byte*)memory + (nint)y * info.RowBytes, info.Width * 4), factors);
             }
-            using var kept = new SKPixmap(info, memory, info.RowBytes);
-            var tinted = SKImage.FromPixels(kept, static (at, _) => NativeMemory.Free((void*)at), null);
-            if (tinted is not null)
-            {
-                memory = 0;
-            }
-            return tinted;
+            return Kept(info, ref memory);
         }
         finally
         {
@@ -264,8 +258,23 @@ public sealed partial class PictureCache
         }
     }
 
+    /// <summary>
+    /// An image over pixels of native memory, which it frees when it goes; the caller's pointer is cleared then, and
+    /// left to the caller to free when no image could be made.
+    /// </summary>
+    static unsafe SKImage? Kept(SKImageInfo info, ref nint pixels)
+    {
+        using var kept = new SKPixmap(info, pixels, info.RowBytes);
+        var image = SKImage.FromPixels(kept, static (memory, _) => NativeMemory.Free((void*)memory), null);
+        if (image is not null)
+        {
+            pixels = 0;
+        }
+        return image;
+    }
+
     /// <summary>Each byte times its channel's factor over 255, rounded; four bytes a pixel.</summary>
-    internal static void Multiply(ReadOnlySpan<byte> from, Span<byte> to, (byte, byte, byte, byte) factors)
+    static void Multiply(ReadOnlySpan<byte> from, Span<byte> to, (byte, byte, byte, byte) factors)
     {
         var (f0, f1, f2, f3) = factors;
         int i = 0;
@@ -490,10 +499,8 @@ public sealed partial class PictureCache
             }
             using var drawn = new SKPixmap(info, pixels, info.RowBytes);
             bool opaque = OpaqueWithin(drawn, 0) == true;
-            using var kept = new SKPixmap(opaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, pixels, info.RowBytes);
-            var image = SKImage.FromPixels(kept, static (memory, _) => NativeMemory.Free((void*)memory), null)
+            var image = Kept(opaque ? info.WithAlphaType(SKAlphaType.Opaque) : info, ref pixels)
                 ?? throw new InvalidOperationException($"A {width}x{height} raster could not be kept.");
-            pixels = 0;
             return (image, opaque ? 0 : measure ? OpaqueInset(image) : -1);
         }
         finally
