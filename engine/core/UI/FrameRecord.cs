@@ -286,9 +286,13 @@ sealed class FrameRecord : IPainter
     /// Marks the whole pixels inside a box of current units, less an inset in pixels, as painted opaque, where that
     /// can be told.
     /// </summary>
+    // Whether what is drawn now can hide what lies under it: a graphic's own call, opaque, neither turned nor inside
+    // a clip that was.
+    bool Covers => item >= 0 && clipExact && opacity >= 1 && AxisAligned;
+
     void Opaque(Box box, float inset = 0)
     {
-        if (item < 0 || !clipExact || opacity < 1 || !AxisAligned)
+        if (!Covers)
         {
             return;
         }
@@ -406,7 +410,7 @@ sealed class FrameRecord : IPainter
         {
             hash.Add(version);
         }
-        if (tint.A < 255 || box.Width <= 0 || box.Height <= 0)
+        if (tint.A < 255 || box.Width <= 0 || box.Height <= 0 || !Covers)
         {
             return;
         }
